@@ -1,0 +1,33 @@
+namespace Groundbreak.Engine.Services;
+
+/// <summary>
+/// Per-engine singletons of the packages built on the engine (vehicles, touch controls, network checker), so each
+/// engine instance, and so each test, has its own.
+/// </summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> services = [];
+
+    /// <summary>The service of type <typeparamref name="T"/>, made with <paramref name="create"/> the first time.</summary>
+    public T GetOrCreate<T>(Func<T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var made = create();
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The service of type <typeparamref name="T"/>, or null when none was set.</summary>
+    public T? Get<T>()
+        where T : class => services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    /// <summary>Sets (or replaces) the service of type <typeparamref name="T"/>.</summary>
+    public void Set<T>(T service)
+        where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+}
