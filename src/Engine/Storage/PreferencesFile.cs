@@ -1,0 +1,199 @@
+using Groundbreak.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Groundbreak.Engine.Storage;
+
+/// <summary>The SQLite file behind the preferences store: one connection and one prepared upsert for its whole life.</summary>
+internal sealed class PreferencesFile : IDisposable
+{
+    // Version 1: one row per key, kind as in PreferenceKind, floats as their 32-bit pattern.
+    private const string SetSchemaVersionSql = "PRAGMA user_version = 1;";
+
+    private const string CreateTableSql =
+        "CREATE TABLE IF NOT EXISTS preferences (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID;";
+
+    private const string UpsertSql =
+        "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
+    // Boxed once so a write does not box its kind.
+    private static readonly object[] KindValues = [(long)PreferenceKind.Int, (long)PreferenceKind.Float, (long)PreferenceKind.Text];
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter kindParameter;
+    private readonly SqliteParameter valueParameter;
+
+    private PreferencesFile(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        valueParameter = upsert.CreateParameter();
+        valueParameter.ParameterName = "$value";
+        upsert.Parameters.Add(valueParameter);
+        upsert.Prepare();
+    }
+
+    /// <summary>True when a SQLite error means the file's content is broken rather than the file being out of reach.</summary>
+    public static bool IsDamage(SqliteException exception) =>
+        (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
+
+    /// <summary>
+    /// Opens or creates the file at <paramref name="path"/>, proves it readable and writable, and loads every row
+    /// into <paramref name="values"/>. Throws <see cref="SqliteException"/> when it cannot.
+    /// </summary>
+    public static PreferencesFile Open(string path, Dictionary<string, PreferenceValue> values, DebugLog log)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+
+            // A pooled connection would keep the file open after Dispose, which blocks moving a damaged file aside.
+            Pooling = false,
+
+            // A second game on the same profile must not freeze the main thread for long.
+            DefaultTimeout = 2,
+        }.ToString();
+
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Configure(connection);
+            CheckIntegrity(connection);
+            CreateSchema(connection);
+            Load(connection, values, log);
+            return new PreferencesFile(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; on return it is on disk.</summary>
+    public void Write(string key, in PreferenceValue value)
+    {
+        keyParameter.Value = key;
+        kindParameter.Value = KindValues[(int)value.Kind];
+        valueParameter.Value = value.Kind == PreferenceKind.Text ? value.Text : value.Number;
+        upsert.ExecuteNonQuery();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        upsert.Dispose();
+        connection.Dispose();
+    }
+
+    private static void Configure(SqliteConnection connection)
+    {
+        // WAL makes each write one append and one fsync of the log; synchronous=FULL makes that fsync happen
+        // before the commit returns, so a write survives a killed process and a power cut alike. fullfsync asks
+        // macOS for a real flush to the medium; other systems ignore it.
+        Execute(connection, "PRAGMA journal_mode = WAL;");
+        Execute(connection, "PRAGMA synchronous = FULL;");
+        Execute(connection, "PRAGMA fullfsync = ON;");
+        Execute(connection, "PRAGMA checkpoint_fullfsync = ON;");
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+        {
+            throw new SqliteException($"integrity check failed: {result}", raw.SQLITE_CORRUPT);
+        }
+    }
+
+    private static void CreateSchema(SqliteConnection connection)
+    {
+        Execute(connection, CreateTableSql);
+
+        // Also the write probe: a file or folder that only looks writable fails here, not at the first write.
+        Execute(connection, SetSchemaVersionSql);
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, PreferenceValue> values, DebugLog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM preferences;";
+        using var reader = command.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            if (TryReadRow(reader, out var key, out var value))
+            {
+                values[key] = value;
+            }
+            else
+            {
+                skipped++;
+            }
+        }
+
+        if (skipped > 0)
+        {
+            log.Warning($"Preferences: ignored {skipped} stored value(s) of unknown shape");
+        }
+    }
+
+    private static bool TryReadRow(SqliteDataReader reader, out string key, out PreferenceValue value)
+    {
+        key = reader.IsDBNull(0) ? string.Empty : reader.GetString(0);
+        value = default;
+        if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+        {
+            return false;
+        }
+
+        var kind = reader.GetInt64(1);
+        var storedType = reader.GetFieldType(2);
+        if (kind == (long)PreferenceKind.Text && storedType == typeof(string))
+        {
+            value = PreferenceValue.FromText(reader.GetString(2));
+            return true;
+        }
+
+        if (storedType != typeof(long))
+        {
+            return false;
+        }
+
+        var number = reader.GetInt64(2);
+        if (number is < int.MinValue or > int.MaxValue)
+        {
+            return false;
+        }
+
+        switch (kind)
+        {
+            case (long)PreferenceKind.Int:
+                value = PreferenceValue.FromInt((int)number);
+                return true;
+            case (long)PreferenceKind.Float:
+                value = PreferenceValue.FromFloat(BitConverter.Int32BitsToSingle((int)number));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
