@@ -12,6 +12,7 @@ public sealed partial class EngineRuntime
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        Ui.ProcessInput();
         RunPhysicsSteps();
         Lifecycle.RunStarts();
         Lifecycle.Updates.Run(Log);

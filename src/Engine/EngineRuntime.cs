@@ -2,10 +2,12 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Physics;
+using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.Services;
 using Groundbreak.Engine.Storage;
 using Groundbreak.Engine.Timing;
+using Groundbreak.Engine.UI;
 
 namespace Groundbreak.Engine;
 
@@ -41,6 +43,8 @@ public sealed partial class EngineRuntime : IDisposable
         Quality = new QualitySettings();
         Services = new ServiceRegistry();
         Audio = new AudioMixer();
+        Screen = new ScreenInfo();
+        Ui = new UiSystem(this);
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCallQueue(Time, Log);
         Routines = new RoutineRunner(Time, Log);
@@ -72,6 +76,12 @@ public sealed partial class EngineRuntime : IDisposable
 
     /// <summary>The listener volume and the sound as a whole.</summary>
     public AudioMixer Audio { get; }
+
+    /// <summary>The size of the window drawn into.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Pointer routing and pressing UI elements by name.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }

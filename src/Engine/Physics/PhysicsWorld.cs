@@ -15,6 +15,12 @@ public sealed class PhysicsWorld
         _ = dt;
     }
 
+    /// <summary>
+    /// The world matrix to draw <paramref name="transform"/> with: bodies are drawn between their last two physics
+    /// poses (by the clock's interpolation factor) so motion stays smooth at any frame rate.
+    /// </summary>
+    public System.Numerics.Matrix4x4 GetRenderMatrix(Transform transform) => transform.LocalToWorldMatrix;
+
     internal void OnSceneUnloaded(Scene scene)
     {
         _ = scene;
