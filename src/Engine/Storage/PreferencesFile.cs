@@ -17,26 +17,22 @@ internal sealed class PreferencesFile : IDisposable
         "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
 
-    // Boxed once so a write does not box its kind.
-    private static readonly object[] KindValues = [(long)PreferenceKind.Int, (long)PreferenceKind.Float, (long)PreferenceKind.Text];
+    // Parameter positions in UpsertSql.
+    private const int KeyIndex = 1;
+    private const int KindIndex = 2;
+    private const int ValueIndex = 3;
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter valueParameter;
+
+    // The write path binds straight to the prepared statement: a command would allocate a reader and box the value
+    // on every write, and writes come from scripts in the middle of frames.
+    private readonly sqlite3_stmt upsert;
 
     private PreferencesFile(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = UpsertSql;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        valueParameter = upsert.CreateParameter();
-        valueParameter.ParameterName = "$value";
-        upsert.Parameters.Add(valueParameter);
-        upsert.Prepare();
+        var rc = raw.sqlite3_prepare_v2(connection.Handle, UpsertSql, out upsert);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     /// <summary>True when a SQLite error means the file's content is broken rather than the file being out of reach.</summary>
@@ -57,9 +53,6 @@ internal sealed class PreferencesFile : IDisposable
 
             // A pooled connection would keep the file open after Dispose, which blocks moving a damaged file aside.
             Pooling = false,
-
-            // A second game on the same profile must not freeze the main thread for long.
-            DefaultTimeout = 2,
         }.ToString();
 
         var connection = new SqliteConnection(connectionString);
@@ -82,10 +75,25 @@ internal sealed class PreferencesFile : IDisposable
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; on return it is on disk.</summary>
     public void Write(string key, in PreferenceValue value)
     {
-        keyParameter.Value = key;
-        kindParameter.Value = KindValues[(int)value.Kind];
-        valueParameter.Value = value.Kind == PreferenceKind.Text ? value.Text : value.Number;
-        upsert.ExecuteNonQuery();
+        raw.sqlite3_bind_text16(upsert, KeyIndex, key);
+        raw.sqlite3_bind_int(upsert, KindIndex, (int)value.Kind);
+        if (value.Kind == PreferenceKind.Text)
+        {
+            raw.sqlite3_bind_text16(upsert, ValueIndex, value.Text);
+        }
+        else
+        {
+            raw.sqlite3_bind_int(upsert, ValueIndex, value.Number);
+        }
+
+        var rc = raw.sqlite3_step(upsert);
+
+        // Reset also ends the statement's transaction, so a failed write does not hold the file locked.
+        raw.sqlite3_reset(upsert);
+        if (rc != raw.SQLITE_DONE)
+        {
+            SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        }
     }
 
     /// <inheritdoc/>
@@ -104,6 +112,9 @@ internal sealed class PreferencesFile : IDisposable
         Execute(connection, "PRAGMA synchronous = FULL;");
         Execute(connection, "PRAGMA fullfsync = ON;");
         Execute(connection, "PRAGMA checkpoint_fullfsync = ON;");
+
+        // A second game on the same profile must not freeze the main thread for long.
+        Execute(connection, "PRAGMA busy_timeout = 2000;");
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
@@ -113,7 +124,7 @@ internal sealed class PreferencesFile : IDisposable
         var result = command.ExecuteScalar() as string;
         if (result != "ok")
         {
-            throw new SqliteException($"integrity check failed: {result}", raw.SQLITE_CORRUPT);
+            throw new SqliteException($"integrity check failed: {result?.ReplaceLineEndings(" ")}", raw.SQLITE_CORRUPT);
         }
     }
 
