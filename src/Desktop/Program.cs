@@ -1,0 +1,100 @@
+using Groundbreak.Desktop.Cli;
+using Groundbreak.Engine;
+using Groundbreak.Game.Play;
+using Groundbreak.Game.Scenes;
+
+namespace Groundbreak.Desktop;
+
+/// <summary>The executable: parses the command line, sets up the engine and the game, runs headless or in a window.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Groundbreak: {error}");
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var unavailable = UnavailableFlag(options);
+        if (unavailable is not null)
+        {
+            Console.Error.WriteLine($"Groundbreak: {unavailable} is not yet available in this build.");
+            return 2;
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Groundbreak failed: {e}");
+            return 1;
+        }
+    }
+
+    private static string? UnavailableFlag(CommandLineOptions options)
+    {
+        if (options.Mission is not null)
+        {
+            return "--mission";
+        }
+
+        if (options.Autoplay)
+        {
+            return "--autoplay";
+        }
+
+        if (options.Network != "online")
+        {
+            return "--network";
+        }
+
+        if (options.ScreenshotPath is not null)
+        {
+            return "--screenshot";
+        }
+
+        return options.Headless ? null : "the windowed game";
+    }
+
+    private static int Run(CommandLineOptions options)
+    {
+        var profile = Path.GetFullPath(options.Profile ?? ProfileFolder.Default());
+        Directory.CreateDirectory(profile);
+        using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
+        GameScenes.Register(runtime.Scenes);
+        if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
+        {
+            Console.Error.WriteLine($"Groundbreak: no scene is registered under the name '{options.Scene}'. Known: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+
+        if (options.Scene is not null)
+        {
+            runtime.Scenes.LoadImmediately(options.Scene);
+        }
+        else
+        {
+            runtime.Scenes.LoadImmediately(SceneIndex.Launch);
+        }
+
+        HeadlessRunner.Run(runtime, options, static () => false);
+        var summary = new RunSummary(
+            Mission: null,
+            Outcome: "none",
+            GameSeconds: runtime.Time.Now,
+            CityProgress: runtime.Prefs.GetInt(PrefKeys.CityProgress, 1),
+            SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
+        Console.Out.WriteLine(summary.ToJson());
+        return 0;
+    }
+}

@@ -1,0 +1,14 @@
+using Groundbreak.Engine.Scenes;
+
+namespace Groundbreak.Game.Scenes;
+
+/// <summary>Registers every scene of the game with the engine, by build index and by name.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers the game's scenes.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(SceneIndex.Launch, "Launch", LaunchScene.Build);
+    }
+}
