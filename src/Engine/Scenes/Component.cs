@@ -29,7 +29,9 @@ public abstract class Component
             }
 
             enabled = value;
-            SceneObject.RefreshLiveness(this);
+
+            // A component configured before it is attached only takes effect once attached.
+            SceneObject?.RefreshLiveness(this);
         }
     }
 

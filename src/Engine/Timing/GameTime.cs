@@ -48,6 +48,9 @@ public sealed class GameTime
     /// <summary>How far the drawing is between the last physics step and the next, 0 to 1, for smooth motion.</summary>
     public float Interpolation { get; internal set; }
 
+    /// <summary>True between the start and the end of a frame.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>True while physics-step callbacks run.</summary>
     public bool InFixedStep => inFixedStep;
 
@@ -55,6 +58,7 @@ public sealed class GameTime
 
     internal void BeginFrame(float unscaledDelta)
     {
+        InFrame = true;
         UnscaledDeltaTime = Math.Max(0f, unscaledDelta);
         frameDelta = UnscaledDeltaTime * scale;
         Now += frameDelta;
@@ -71,5 +75,9 @@ public sealed class GameTime
 
     internal void EndFixedStep() => inFixedStep = false;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

@@ -140,7 +140,7 @@ public sealed class RoutineRunner
         }
 
         // Any wait lasts at least until the next frame's routine phase.
-        routine.ResumeFrame = time.FrameCount + 1;
+        routine.ResumeFrame = time.InFrame ? time.FrameCount + 1 : time.FrameCount;
         routine.ResumeWhen = null;
         routine.ResumeAt = routine.Body.Current switch
         {
