@@ -1,0 +1,43 @@
+using Groundbreak.Engine.Scenes;
+
+namespace Groundbreak.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, covering the window. Switching it off hides and disables everything under it; canvases
+/// with a higher <see cref="SortOrder"/> draw over and take the pointer before lower ones.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int sortOrder;
+
+    /// <summary>Draw and hit-test order among canvases: higher is on top; equal orders keep the order they were switched on.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value)
+            {
+                return;
+            }
+
+            sortOrder = value;
+            if (IsLive)
+            {
+                Runtime.Ui.Resort();
+            }
+        }
+    }
+
+    /// <summary>Window pixels per reference pixel for this canvas (the smaller of width/1280 and height/720).</summary>
+    public float Scale => UiLayout.ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    /// <summary>The canvas's frame: the whole window.</summary>
+    public UiFrame GetFrame() => UiLayout.ScreenFrame(Runtime.Screen);
+
+    internal override void EngineAwake() => UiRect.Invalidate();
+
+    internal override void EngineEnable() => Runtime.Ui.Register(this);
+
+    internal override void EngineDisable() => Runtime.Ui.Unregister(this);
+}

@@ -1,0 +1,76 @@
+using Groundbreak.Engine;
+
+namespace Groundbreak.Platform.TouchControls;
+
+/// <summary>
+/// The held state of every touch key: held while an on-screen button bound to it is held (or the driver or a test
+/// presses it), or while a keyboard key or gamepad input mapped to it is held.
+/// </summary>
+public sealed class TouchInput
+{
+    private readonly EngineRuntime runtime;
+    private readonly int[] pressCounts = new int[Enum.GetValues<TouchKeyCode>().Length];
+
+    private TouchInput(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>The touch input of <paramref name="runtime"/>.</summary>
+    public static TouchInput Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.GetOrCreate(() => new TouchInput(runtime));
+    }
+
+    /// <summary>While false the keyboard and gamepad do not count (the touch HUD is not in use); on-screen presses always do.</summary>
+    public bool KeyboardEnabled { get; set; } = true;
+
+    /// <summary>True while the key with this code is held, on screen or on the keyboard.</summary>
+    public bool GetKey(TouchKeyCode code)
+    {
+        if (code == TouchKeyCode.None || !IsKnown(code))
+        {
+            return false;
+        }
+
+        return pressCounts[(int)code] > 0 || (KeyboardEnabled && HeldOnKeyboard(code));
+    }
+
+    /// <summary>True while an on-screen press (button, driver, test) holds this code, whatever the keyboard does.</summary>
+    public bool IsPressedOnScreen(TouchKeyCode code) => IsKnown(code) && pressCounts[(int)code] > 0;
+
+    /// <summary>Holds a key until the matching <see cref="Release"/>; two presses need two releases.</summary>
+    public void Press(TouchKeyCode code)
+    {
+        if (code != TouchKeyCode.None && IsKnown(code))
+        {
+            pressCounts[(int)code]++;
+        }
+    }
+
+    /// <summary>Lets go of one press of a key; releasing a key that is not pressed does nothing.</summary>
+    public void Release(TouchKeyCode code)
+    {
+        if (IsKnown(code) && pressCounts[(int)code] > 0)
+        {
+            pressCounts[(int)code]--;
+        }
+    }
+
+    /// <summary>Lets go of every on-screen press (the HUD was hidden or the scene changed).</summary>
+    public void ReleaseAll() => Array.Clear(pressCounts);
+
+    private bool IsKnown(TouchKeyCode code) => (uint)code < (uint)pressCounts.Length;
+
+    private bool HeldOnKeyboard(TouchKeyCode code)
+    {
+        var input = runtime.Input;
+        foreach (var key in TouchKeyboardMap.KeysFor(code))
+        {
+            if (input.IsHeld(key))
+            {
+                return true;
+            }
+        }
+
+        return TouchKeyboardMap.GamepadHolds(input, code);
+    }
+}
