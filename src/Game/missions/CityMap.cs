@@ -1,0 +1,14 @@
+using Groundbreak.Engine.Scenes;
+
+namespace Groundbreak.Game.Missions;
+
+/// <summary>The city map shared by every city mission: ground, roads, town, river, quarry, depot and site.</summary>
+public static class CityMap
+{
+    /// <summary>Builds the map under <paramref name="environment"/>.</summary>
+    public static void Build(Scene scene, SceneObject environment)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(environment);
+    }
+}
