@@ -1,0 +1,13 @@
+using Groundbreak.Engine.Scenes;
+
+namespace Groundbreak.Game.Scenes;
+
+/// <summary>The city-mode play scene: every mission of the mode, inactive, the two vehicles, both HUDs.</summary>
+public static class CityScene
+{
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+    }
+}

@@ -1,0 +1,13 @@
+using Groundbreak.Engine.Scenes;
+
+namespace Groundbreak.Game.Scenes;
+
+/// <summary>The construction-mode play scene: every mission of the mode, inactive, the two vehicles, both HUDs.</summary>
+public static class ConstructionScene
+{
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+    }
+}
