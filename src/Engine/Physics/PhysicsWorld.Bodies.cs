@@ -592,9 +592,10 @@ public sealed partial class PhysicsWorld
         sceneObject.GetComponents(componentScratch);
         foreach (var component in componentScratch)
         {
-            if (component is Collider { Registered: true } collider)
+            if (component is Collider { Registered: true } collider && collider.Layer != sceneObject.Layer)
             {
                 collider.Layer = sceneObject.Layer;
+                layersChanged = true;
             }
         }
 
