@@ -295,7 +295,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Makes a body's shapes from its colliders, then its centre of mass and inertia at its mass.</summary>
-    private void RebuildBody(Rigidbody rb)
+    internal void RebuildBody(Rigidbody rb)
     {
         rb.ShapesDirty = false;
         var body = rb.Body!;
