@@ -27,6 +27,25 @@ public sealed partial class UiSystem
 
     internal EngineRuntime Runtime { get; }
 
+    /// <summary>The first live control (button, toggle or slider, interactable or not) whose object is named <paramref name="objectName"/>, or null.</summary>
+    public UiControl? Find(string objectName) => Find<UiControl>(objectName);
+
+    /// <summary>The first live control of type <typeparamref name="T"/> whose object is named <paramref name="objectName"/>, or null.</summary>
+    public T? Find<T>(string objectName)
+        where T : UiControl
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is T control && control.SceneObject.Name == objectName)
+            {
+                return control;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Clicks the first live, interactable button or toggle on a shown canvas whose object is named
     /// <paramref name="objectName"/>; false if there is none.
