@@ -133,9 +133,6 @@ public sealed class UiRect : Component
 
     internal override void EngineAwake() => Invalidate();
 
-    // A rect added while its object was hidden has not been seen by its descendants' caches yet.
-    internal override void EngineEnable() => Invalidate();
-
     internal override void EngineDestroy() => Invalidate();
 
     private static void Set(ref Vector2 field, Vector2 value)

@@ -10,6 +10,7 @@ public sealed partial class UiSystem
     private readonly List<UiControl> controls = [];
     private UiControl? pressed;
     private UiControl? hovered;
+    private long enableCounter;
 
     internal UiSystem(EngineRuntime runtime) => Runtime = runtime;
 
@@ -134,9 +135,9 @@ public sealed partial class UiSystem
             return;
         }
 
-        // Equal sort orders keep the order they were switched on: insert after the last one not above.
+        canvas.EnableOrder = ++enableCounter;
         var index = canvases.Count;
-        while (index > 0 && canvases[index - 1].SortOrder > canvas.SortOrder)
+        while (index > 0 && DrawsAfter(canvases[index - 1], canvas))
         {
             index--;
         }
@@ -153,7 +154,7 @@ public sealed partial class UiSystem
         {
             var item = canvases[i];
             var j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            while (j >= 0 && DrawsAfter(canvases[j], item))
             {
                 canvases[j + 1] = canvases[j];
                 j--;
@@ -184,6 +185,10 @@ public sealed partial class UiSystem
             hovered = null;
         }
     }
+
+    // Equal sort orders keep the order the canvases were switched on, whatever orders they passed through.
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.EnableOrder > b.EnableOrder);
 
     private UiControl? FindControl(string objectName, bool buttonsOnly)
     {
