@@ -91,6 +91,12 @@ public sealed class Animator : Behaviour
         var state = new AnimatorState(name, clip);
         states.Add(name, state);
         stateOrder.Add(state);
+        if (current is null && IsActiveAndEnabled)
+        {
+            // An animator switched on before it had states starts in its first one.
+            EnterStartState();
+        }
+
         return state;
     }
 
@@ -198,12 +204,7 @@ public sealed class Animator : Behaviour
     {
         if (current is null)
         {
-            // States added after the animator was switched on.
-            EnterStartState();
-            if (current is null)
-            {
-                return;
-            }
+            return;
         }
 
         if (TryTransition())
