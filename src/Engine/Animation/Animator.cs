@@ -162,7 +162,10 @@ public sealed class Animator : Behaviour
     /// it is. While the animator is off, the state is the one it starts in when switched on. False (with a
     /// warning) for a state it does not have.
     /// </summary>
-    public bool Play(string stateName)
+    public bool Play(string stateName) => Play(stateName, fromStart: false);
+
+    /// <summary>As <see cref="Play(string)"/>; with <paramref name="fromStart"/> the state playing starts over too.</summary>
+    public bool Play(string stateName, bool fromStart)
     {
         ArgumentNullException.ThrowIfNull(stateName);
         if (!states.TryGetValue(stateName, out var state))
@@ -177,7 +180,7 @@ public sealed class Animator : Behaviour
             return true;
         }
 
-        if (current != state)
+        if (current != state || fromStart)
         {
             Enter(state);
         }

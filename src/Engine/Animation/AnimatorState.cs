@@ -11,7 +11,7 @@ public sealed class AnimatorState
         Clip = clip;
     }
 
-    /// <summary>The state's name, which <see cref="Animator.Play"/> switches to.</summary>
+    /// <summary>The state's name, which <see cref="Animator.Play(string)"/> switches to.</summary>
     public string Name { get; }
 
     /// <summary>The clip played while in the state; null holds the pose as it is.</summary>

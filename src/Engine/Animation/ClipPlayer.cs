@@ -99,7 +99,10 @@ public sealed class ClipPlayer : Behaviour
     /// goes on where it is. While the player is off, the clip is the one it plays when switched on. False (with a
     /// warning) for a clip it does not have.
     /// </summary>
-    public bool Play(string name)
+    public bool Play(string name) => Play(name, fromStart: false);
+
+    /// <summary>As <see cref="Play(string)"/>; with <paramref name="fromStart"/> the clip playing starts over too.</summary>
+    public bool Play(string name, bool fromStart)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!clips.TryGetValue(name, out var found))
@@ -114,7 +117,7 @@ public sealed class ClipPlayer : Behaviour
             return true;
         }
 
-        if (playing?.Clip == found)
+        if (playing?.Clip == found && !fromStart)
         {
             return true;
         }

@@ -38,6 +38,20 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Play_FromStart_StartsTheStatePlayingOver()
+    {
+        using var fx = new EngineFixture();
+        var (animator, forks) = Forklift(fx);
+        animator.Play("JeckUp");
+        fx.Step(70);
+
+        animator.Play("JeckUp", fromStart: true);
+
+        AnimationClipTests.AssertNear(Vector3.Zero, forks.LocalPosition);
+        Assert.Equal(0f, animator.StateTime);
+    }
+
+    [Fact]
     public void Play_OfAMissingState_WarnsAndKeepsTheCurrentOne()
     {
         using var fx = new EngineFixture();

@@ -43,6 +43,22 @@ public sealed class ClipPlayerTests
         AssertTilt(0f, bed);
     }
 
+    [Theory]
+    [InlineData(false, 45f)]
+    [InlineData(true, 20f)]
+    public void Play_OfTheClipPlaying_GoesOn_UnlessToldToStartOver(bool fromStart, float expectedTilt)
+    {
+        using var fx = new EngineFixture();
+        var (player, bed) = DumpTruck(fx);
+        player.Play("DallaOpen");
+        fx.Step(30);
+
+        player.Play("DallaOpen", fromStart);
+        fx.Step(24);
+
+        AssertTilt(expectedTilt, bed);
+    }
+
     [Fact]
     public void Play_OfAMissingClip_WarnsAndPlaysNothing()
     {
