@@ -7,7 +7,7 @@ internal sealed class ClipBinding
 {
     private Transform?[] targets = [];
 
-    public ClipBinding(AnimationClip clip, Component owner, RestPoses rest)
+    public ClipBinding(AnimationClip clip, Component owner, RestPoses? rest)
     {
         Clip = clip;
         Bind(owner, rest);
@@ -33,8 +33,11 @@ internal sealed class ClipBinding
     /// <summary>True when tracks were added to the clip after it was bound.</summary>
     public bool IsStale => targets.Length != Clip.Tracks.Count;
 
-    /// <summary>Resolves every track's path; a path that leads nowhere is reported once and its track skipped.</summary>
-    public void Bind(Component owner, RestPoses rest)
+    /// <summary>
+    /// Resolves every track's path, noting each target's pose in <paramref name="rest"/> if given; a path that
+    /// leads nowhere is reported once and its track skipped.
+    /// </summary>
+    public void Bind(Component owner, RestPoses? rest)
     {
         var tracks = Clip.Tracks;
         targets = new Transform?[tracks.Count];
@@ -47,7 +50,7 @@ internal sealed class ClipBinding
                 continue;
             }
 
-            rest.Remember(target);
+            rest?.Remember(target);
             targets[i] = target;
         }
     }

@@ -12,7 +12,6 @@ public sealed class ClipPlayer : Behaviour
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly List<AnimationClip> clipOrder = [];
     private readonly Dictionary<AnimationClip, ClipBinding> bindings = new(ReferenceEqualityComparer.Instance);
-    private readonly RestPoses rest = new();
     private AnimationClip? clip;
     private AnimationClip? requested;
     private ClipBinding? playing;
@@ -124,12 +123,12 @@ public sealed class ClipPlayer : Behaviour
 
         if (!bindings.TryGetValue(found, out var binding))
         {
-            binding = new ClipBinding(found, this, rest);
+            binding = new ClipBinding(found, this, rest: null);
             bindings.Add(found, binding);
         }
         else if (binding.IsStale)
         {
-            binding.Bind(this, rest);
+            binding.Bind(this, rest: null);
         }
 
         playing = binding;

@@ -72,6 +72,24 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
+    public void TrackWithAMissingPath_IsReportedOnce_AndTheOtherTracksPlay()
+    {
+        using var fx = new EngineFixture();
+        var (player, bed) = DumpTruck(fx);
+        player.AddClip(new AnimationClip("Tip")
+            .RotationEuler("Dalla", (0f, Vector3.Zero), (0.5f, new Vector3(30f, 0f, 0f)))
+            .Position("Tailgate", (0f, Vector3.Zero)));
+
+        player.Play("Tip");
+        fx.Step(40);
+        player.Play("Tip");
+        fx.Step(40);
+
+        Assert.Equal(1, fx.Log.Count("ClipPlayer on 'DallaTruck': clip 'Tip' finds no object at 'Tailgate'"));
+        AssertTilt(30f, bed);
+    }
+
+    [Fact]
     public void DefaultClip_SetFromAList_IsAddedAndPlayed()
     {
         using var fx = new EngineFixture();
