@@ -4,6 +4,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Menus;
+using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
 
 namespace Groundbreak.Game.Scenes;
@@ -99,7 +100,9 @@ public static class MenuScene
             MenuWidgets.Button(panel, "YardButton", "Free play yard", Row(y += 70f), () => loadExample.LoadExampleLevel(YardScene), IconKind.Truck, primary: false);
         }
 
-        MenuWidgets.Button(panel, "RateUsButton", "Rate us", UiRect.At(545f, y + 80f, 170f, 56f), manager.RateUs, IconKind.Star, primary: false);
+        // Greyed when no store page address was given, as in the play scenes.
+        var rateUs = MenuWidgets.Button(panel, "RateUsButton", "Rate us", UiRect.At(545f, y + 80f, 170f, 56f), manager.RateUs, IconKind.Star, primary: false);
+        rateUs.Interactable = panel.Runtime.Services.Get<StoreSettings>()?.HasStorePage ?? false;
         MenuWidgets.Button(panel, "QuitButton", "Quit", UiRect.At(735f, y + 80f, 170f, 56f), manager.quitpanel1, IconKind.Quit, primary: false);
 
         // The quick way in: the settings slide in over the main panel a moment after the press.
@@ -183,7 +186,7 @@ public static class MenuScene
         var gearbox = MenuWidgets.ToggleRow(card, "GearboxToggles", UiRect.At(580f, 280f, 560f, 52f));
         var automatic = Option(gearbox, "AutomaticToggle", "Automatic", 0, 2, main.AutomaticGear);
         var manual = Option(gearbox, "ManualToggle", "Manual", 1, 2, main.ManualGear);
-        panel.AddComponent(new StoredChoiceToggles { key = Play.PrefKeys.Gearbox, toggles = [automatic, manual], values = ["Automatic", "Manual"] });
+        panel.AddComponent(new StoredChoiceToggles { key = PrefKeys.Gearbox, toggles = [automatic, manual], values = ["Automatic", "Manual"] });
 
         OptionLabel(card, "QualityHeading", "Quality", 350f);
         var quality = MenuWidgets.ToggleRow(card, "QualityToggles", UiRect.At(580f, 350f, 560f, 52f));

@@ -210,22 +210,39 @@ public sealed class MenuManagerTests
         Assert.True(fx.Runtime.App.QuitRequested);
     }
 
-    [Theory]
-    [InlineData("https://store.example.org/groundbreak", "https://store.example.org/groundbreak")]
-    [InlineData("javascript:alert(1)", null)]
-    [InlineData(null, null)]
-    public void RateUs_OpensOnlyAWebStorePage(string? address, string? opened)
+    [Fact]
+    public void RateUs_OpensTheStorePage()
     {
-        using var fx = new MenuFixture(r => StorePage.Of(r).Address = address);
+        const string address = "https://store.example.org/groundbreak";
+        using var fx = new MenuFixture(r => r.Services.Set(new StoreSettings { StoreUrl = address }));
         fx.Step();
 
         fx.Press("RateUsButton");
 
-        Assert.Equal(opened, fx.Runtime.App.LastOpenedUrl);
-        if (opened is null)
+        Assert.Equal(address, fx.Runtime.App.LastOpenedUrl);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void RateUs_WithoutAWebStorePage_IsGreyed_AndOpensNothing(string? address)
+    {
+        using var fx = new MenuFixture(r =>
         {
-            Assert.Contains(fx.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning);
-        }
+            if (address is not null)
+            {
+                r.Services.Set(new StoreSettings { StoreUrl = address });
+            }
+        });
+        fx.Step();
+
+        Assert.False(fx.Runtime.Ui.Press("RateUsButton"));
+        fx.Manager.RateUs();
+
+        Assert.Null(fx.Runtime.App.LastOpenedUrl);
+        Assert.Contains(fx.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning);
     }
 
     [Fact]
@@ -257,6 +274,24 @@ public sealed class MenuManagerTests
         Assert.True(fx.Shown("LoadingPanel"));
         fx.Step(Engine.Scenes.SceneManager.BackgroundLoadFrames);
         Assert.Equal(SceneIndex.Construction, fx.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void Banner_ShowsWithTheQuitConfirmationAndTheLoadingPanel_AndHidesWhenStaying()
+    {
+        var ads = new RecordingAds();
+        using var fx = new MenuFixture(r => r.Services.Set<IPlayAds>(ads));
+        fx.Step();
+
+        fx.Press("QuitButton");
+        Assert.Equal(["ShowRectBanner"], ads.Calls);
+        fx.Step();
+        fx.Press("QuitNoButton");
+        Assert.Equal(["ShowRectBanner", "HideRectBanner"], ads.Calls);
+
+        fx.Press("MissionsButton");
+        fx.Press("Level1");
+        Assert.Equal(["ShowRectBanner", "HideRectBanner", "ShowRectBanner"], ads.Calls);
     }
 
     private static void OpenModePanel(MenuFixture fx)
