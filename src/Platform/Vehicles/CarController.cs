@@ -40,4 +40,10 @@ public sealed class CarController : Behaviour
 
     /// <summary>Shift one gear down (manual gearbox).</summary>
     public void GearDown() => CurrentGear--;
+
+    /// <inheritdoc/>
+    protected override void Awake() => VehicleRegistry.Of(Runtime).Created(this);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => VehicleRegistry.Of(Runtime).Destroyed(this);
 }
