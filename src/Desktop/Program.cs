@@ -71,6 +71,7 @@ internal static class Program
         var profile = Path.GetFullPath(options.Profile ?? ProfileFolder.Default());
         Directory.CreateDirectory(profile);
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
+        runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
