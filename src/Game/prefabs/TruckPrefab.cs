@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Platform.Vehicles;
@@ -39,7 +40,31 @@ public static class TruckPrefab
         VehicleParts.Part(scene, t, "CabGlass", CabGlass(), Material.Glass(Rgba.White), Vector3.Zero);
         VehicleParts.Part(scene, t, "Lamps", Lamps(), Material.Glowing(Rgba.White), Vector3.Zero);
         BuildWheels(scene, t);
+        BuildBody(scene, truck);
+        VehicleParts.SetLayer(truck, VehicleLayers.Vehicle);
         return truck;
+    }
+
+    // The body's colliders sit clear of the road: the wheels' rays and springs carry it.
+    private static void BuildBody(Scene scene, SceneObject truck)
+    {
+        truck.AddComponent(new Rigidbody { Mass = Mass, Drag = 0.05f, AngularDrag = 0.6f, CenterOfMass = new Vector3(0f, 0.85f, 0.2f) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
+        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.55f, 2.7f), Length = 7.4f });
+        truck.AddComponent(new CarController());
+
+        var sensor = scene.CreateObject("CabSensor", truck.Transform);
+        sensor.Tag = "Player";
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.9f, 0.2f), Size = new Vector3(2.5f, 2.2f, 7.2f) });
+
+        // The bed's floor and walls ride on the hinge, so a load tips out with it.
+        var bed = truck.Transform.Find("DumpBed")!.SceneObject;
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.06f, 2.45f), Size = new Vector3(2.4f, 0.12f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(-1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.65f, 4.86f), Size = new Vector3(2.4f, 1.2f, 0.1f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
     }
 
     private static void BuildDumpBed(Scene scene, Transform truck)

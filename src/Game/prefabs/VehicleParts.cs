@@ -45,6 +45,17 @@ public static class VehicleParts
         return part;
     }
 
+    /// <summary>Puts <paramref name="root"/> and everything under it on physics layer <paramref name="layer"/>.</summary>
+    public static void SetLayer(SceneObject root, int layer)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Layer = layer;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            SetLayer(root.Transform.GetChild(i).SceneObject, layer);
+        }
+    }
+
     /// <summary>A square beam of <paramref name="thickness"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static MeshBuilder AddBeam(this MeshBuilder builder, Vector3 from, Vector3 to, Vector2 thickness, Rgba color, Vector3? up = null)
     {
