@@ -58,12 +58,7 @@ internal static class Program
             return "--network";
         }
 
-        if (options.ScreenshotPath is not null)
-        {
-            return "--screenshot";
-        }
-
-        return options.Headless ? null : "the windowed game";
+        return null;
     }
 
     private static int Run(CommandLineOptions options)
@@ -85,6 +80,18 @@ internal static class Program
         else
         {
             runtime.Scenes.LoadImmediately(SceneIndex.Launch);
+        }
+
+        if (!options.Headless)
+        {
+            return WindowHost.Run(runtime, new WindowOptions
+            {
+                ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+                ScreenshotAtSeconds = options.ScreenshotAt ?? 0d,
+                MaxFrames = options.Frames,
+                MaxSeconds = options.Seconds,
+                ProfileFolder = profile,
+            });
         }
 
         HeadlessRunner.Run(runtime, options, static () => false);
