@@ -75,13 +75,16 @@ public static class CityMission1
             var (position, yaw, width) = Waypoints[i];
             var arrow = PropsArrows.RouteArrow(scene, root, $"RouteArrow{i + 1}", RouteArrows[i].Position, RouteArrows[i].Yaw);
             var gate = PropsMarkers.WaypointGate(scene, root, $"Waypoint{i + 1}", position, yaw, width);
-            _ = arrow;
-            _ = gate;
+            gate.AddComponent(new ManagingFunctionality { AssociatedArrow = arrow });
         }
     }
 
     private static void BuildHazards(Scene scene, Transform root)
     {
+        // The site gate's barrier lifts for the truck as it comes up the site road.
+        var barrier = PropsBarrier.Build(scene, root, "SiteBarrier", new Vector3(SiteGate.X, 0f, SiteGate.Y), 0f, 12f, reach: 14f);
+        barrier.AddComponent(new Barreier { barrierAnimation = [PropsBarrier.Lift, PropsBarrier.Drop] });
+
         // Roadworks before the bridge: the cones across the eastbound lanes clear as the first truck comes up.
         var roadworks = PropsCone.Row(scene, root, "RoadworksCones", new Vector3(BridgeWest - 30f, 0f, HighwayZ - 3.5f), 90f, 7, 1.1f, volumeDepth: 14f);
         roadworks.AddComponent(new DeativateThis { DeactivateMesh = false });
