@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Register(SceneIndex.Menu, "Menu", MenuScene.Build);
         scenes.Register(SceneIndex.City, "City", CityScene.Build);
         scenes.Register(SceneIndex.Construction, "Construction", ConstructionScene.Build);
+        DemoScene.Register(scenes);
     }
 }
