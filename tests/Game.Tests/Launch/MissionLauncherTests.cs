@@ -2,7 +2,7 @@ using Groundbreak.Engine;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 
-namespace Groundbreak.Game.Tests.Scenes;
+namespace Groundbreak.Game.Tests.Launch;
 
 public sealed class MissionLauncherTests
 {
