@@ -625,13 +625,39 @@ public sealed partial class PhysicsWorld
 
             rb.CurrentPosition = position;
             rb.CurrentRotation = rotation;
-            rb.Transform.SetPositionAndRotation(position - Vector3.Transform(rb.LocalCenterOfMass, rotation), rotation);
-            rb.SyncedVersion = rb.Transform.Version;
-            var colliders = rb.Colliders;
-            for (var i = 0; i < colliders.Count; i++)
+            WritePose(rb);
+        }
+
+        // A dynamic body under another body was just moved along by its parent's write: physics, not the
+        // hierarchy, decides where it is, so it is written again (deeper nesting settles in a few passes).
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var rewritten = false;
+            foreach (var rb in bodies)
             {
-                colliders[i].SeenVersion = colliders[i].Transform.Version;
+                if (!rb.IsKinematic && rb.Transform.Version != rb.SyncedVersion && rb.Body!.IsActive)
+                {
+                    WritePose(rb);
+                    rewritten = true;
+                }
             }
+
+            if (!rewritten)
+            {
+                break;
+            }
+        }
+    }
+
+    private static void WritePose(Rigidbody rb)
+    {
+        var rotation = rb.CurrentRotation;
+        rb.Transform.SetPositionAndRotation(rb.CurrentPosition - Vector3.Transform(rb.LocalCenterOfMass, rotation), rotation);
+        rb.SyncedVersion = rb.Transform.Version;
+        var colliders = rb.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].SeenVersion = colliders[i].Transform.Version;
         }
     }
 
