@@ -22,10 +22,12 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(EngineRuntime runtime)
     {
         Runtime = runtime;
+        // Jitter's regular solver order varies from one process to the next; headless runs must repeat exactly.
         world = new World
         {
             SubstepCount = Substeps,
             AllowDeactivation = true,
+            SolveMode = SolveMode.Deterministic,
         };
         world.BroadPhaseFilter = new ContactFilter(layers);
         rayFilter = AcceptForQuery;
