@@ -47,9 +47,6 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal EngineRuntime Runtime { get; }
 
-    /// <summary>The Jitter world underneath, for the benchmark's side-by-side run.</summary>
-    internal World JitterWorld => world;
-
     /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> touch, or keeps them apart (both ways).</summary>
     public void SetLayerCollision(int a, int b, bool collide) => layers.Set(a, b, collide);
 
