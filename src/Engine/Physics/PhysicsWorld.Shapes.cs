@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -24,23 +25,32 @@ public sealed partial class PhysicsWorld
         var scale = collider.Transform.LossyScale;
         collider.BuiltScale = scale;
         collider.SeenVersion = collider.Transform.Version;
-        var inner = collider.CreateShape(scale);
-        if (inner is null)
+        var shape = collider.CreateShape(scale);
+        if (shape is null)
         {
             return;
         }
 
-        var shape = new ColliderShape(collider, inner, collider.ScaledCenter(scale), JMatrix.CreateFromQuaternion(collider.ShapeRotation));
+        // A static collider has a body of its own, posed where its shape sits, so the shape needs no placing.
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        body.Position = collider.Transform.Position;
-        body.Orientation = collider.Transform.Rotation;
+        PoseStatic(collider, body);
         body.Friction = collider.Friction;
         body.Restitution = collider.Bounciness;
+        collider.Inner = shape;
         collider.Shape = shape;
+        collider.Placed = null;
         collider.StaticBody = body;
         colliderByShape[shape.ShapeId] = collider;
+    }
+
+    private static void PoseStatic(Collider collider, RigidBody body)
+    {
+        var transform = collider.Transform;
+        var rotation = transform.Rotation;
+        body.Position = transform.Position + Vector3.Transform(collider.ScaledCenter(collider.BuiltScale), rotation);
+        body.Orientation = rotation * collider.ShapeRotation;
     }
 
     /// <summary>Makes a body's shapes from its colliders, then its centre of mass and inertia at its mass.</summary>
@@ -55,6 +65,7 @@ public sealed partial class PhysicsWorld
                 colliderByShape.Remove(old.ShapeId);
                 body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
                 collider.Shape = null;
+                collider.Placed = null;
             }
         }
 
@@ -98,11 +109,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var shape = new ColliderShape(
-                collider,
-                collider.Inner,
-                collider.BodyLocalPosition - centerOfMass,
-                JMatrix.CreateFromQuaternion(collider.BodyLocalRotation));
+            // Shapes at the centre of mass go in as they are (Jitter's fastest path); parts off it, turned, or on
+            // child objects that may move later are placed in a wrapper.
+            var offset = collider.BodyLocalPosition - centerOfMass;
+            var asIs = collider.SceneObject == rb.SceneObject
+                && offset.LengthSquared() < 1e-12f
+                && MathF.Abs(collider.BodyLocalRotation.W) > 0.9999999f;
+            collider.Placed = asIs ? null : new ColliderShape(collider, collider.Inner, offset, JMatrix.CreateFromQuaternion(collider.BodyLocalRotation));
+            var shape = (RigidBodyShape?)collider.Placed ?? collider.Inner;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shape = shape;
             colliderByShape[shape.ShapeId] = collider;

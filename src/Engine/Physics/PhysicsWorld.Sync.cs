@@ -79,7 +79,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.Shape is not { } shape || collider.Transform.Version == collider.SeenVersion)
+            // Shapes used as they are sit on the body's own object and cannot move on it.
+            if (collider.Placed is not { } shape || collider.Transform.Version == collider.SeenVersion)
             {
                 continue;
             }
@@ -181,8 +182,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        collider.StaticBody.Position = collider.Transform.Position;
-        collider.StaticBody.Orientation = collider.Transform.Rotation;
+        PoseStatic(collider, collider.StaticBody);
     }
 
     /// <summary>Writes every moving body's pose back into its transform.</summary>

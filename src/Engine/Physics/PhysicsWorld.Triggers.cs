@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 
 namespace Groundbreak.Engine.Physics;
 
@@ -22,9 +23,9 @@ public sealed partial class PhysicsWorld
             tree.Query(overlapScratch, box);
             for (var j = 0; j < overlapScratch.Count; j++)
             {
-                if (overlapScratch[j] is ColliderShape otherShape && IsTriggerCandidate(trigger, otherShape.Owner) && Overlaps(shape, otherShape))
+                if (overlapScratch[j] is RigidBodyShape candidate && candidate is IColliderShape other && IsTriggerCandidate(trigger, other.Owner) && Overlaps(shape, candidate))
                 {
-                    MarkTriggerPair(trigger, otherShape.Owner);
+                    MarkTriggerPair(trigger, other.Owner);
                 }
             }
         }
@@ -73,7 +74,7 @@ public sealed partial class PhysicsWorld
         return trigger.Attached != other.Attached && layers.Collide(trigger.Layer, other.Layer);
     }
 
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
