@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
@@ -157,6 +158,32 @@ public sealed class ShapeTests
 
         Assert.NotNull(box!.AttachedRigidbody);
         Assert.Null(box.StaticBody);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ColliderCentre_IsInTheObjectsFrame_StaticOrOnABody(bool onBody)
+    {
+        using var fx = new EngineFixture(scene =>
+        {
+            var post = scene.CreateObject("post");
+            post.Transform.Position = new Vector3(10, 0, 0);
+            post.Transform.Rotation = MathEx.Euler(0, 90, 0);
+            var box = post.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1, 1, 1);
+            box.Center = new Vector3(2, 0, 0);
+            if (onBody)
+            {
+                var body = post.AddComponent<Rigidbody>();
+                body.IsKinematic = true;
+            }
+        });
+
+        // Local +x turned 90 degrees about y points along world -z.
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(10, 5, -2), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 0.01f);
+        Assert.False(fx.Runtime.Physics.Raycast(new Vector3(12, 5, 0), -Vector3.UnitY, 10f, out _));
     }
 
     private static Vector3[] Corners(float h)
