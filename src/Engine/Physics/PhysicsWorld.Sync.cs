@@ -61,8 +61,9 @@ public sealed partial class PhysicsWorld
             rb.AngularVelocityBeforeStep = body.AngularVelocity;
         }
 
-        foreach (var collider in statics)
+        for (var i = 0; i < statics.Count; i++)
         {
+            var collider = statics[i];
             if (collider.Transform.Version != collider.SeenVersion)
             {
                 MoveStatic(collider);
@@ -176,9 +177,16 @@ public sealed partial class PhysicsWorld
         collider.SeenVersion = collider.Transform.Version;
         if (collider.Transform.LossyScale != collider.BuiltScale || collider.StaticBody is null)
         {
-            var body = collider.Attached;
-            Detach(collider);
-            Attach(collider, body);
+            // Rebuilt in place: this runs while the list of static colliders is being walked.
+            if (collider.StaticBody is { } old)
+            {
+                colliderByShape.Remove(collider.Shape!.ShapeId);
+                world.Remove(old);
+                collider.StaticBody = null;
+                collider.Shape = null;
+            }
+
+            BuildStatic(collider);
             return;
         }
 

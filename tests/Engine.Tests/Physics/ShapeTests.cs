@@ -186,6 +186,28 @@ public sealed class ShapeTests
         Assert.False(fx.Runtime.Physics.Raycast(new Vector3(12, 5, 0), -Vector3.UnitY, 10f, out _));
     }
 
+    [Fact]
+    public void StaticCollider_RescaledByAScript_IsRebuiltAtItsNewSize()
+    {
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Volume(scene, "first", new Vector3(-5, 0, 0), Vector3.One).IsTrigger = false;
+            PhysicsScene.Volume(scene, "pad", Vector3.Zero, Vector3.One).IsTrigger = false;
+            PhysicsScene.Volume(scene, "last", new Vector3(5, 0, 0), Vector3.One).IsTrigger = false;
+        });
+        var pad = fx.Scene.RootObjects[1];
+        var last = fx.Scene.RootObjects[2];
+
+        pad.Transform.LocalScale = new Vector3(4, 1, 4);
+        last.Transform.Position = new Vector3(5, 2, 0);
+        fx.Step(2);
+
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("pad", hit.Collider.SceneObject.Name);
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal(2.5f, hit.Distance, 0.01f);
+    }
+
     private static Vector3[] Corners(float h)
     {
         var corners = new List<Vector3>();
