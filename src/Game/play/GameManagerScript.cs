@@ -4,6 +4,8 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
+using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
 using Groundbreak.Platform.Vehicles;
 
@@ -256,16 +258,7 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>Button: opens the game's store page.</summary>
     public void RateUs()
     {
-        var store = Runtime.Services.Get<StoreSettings>();
-        if (store is null || string.IsNullOrEmpty(store.StoreUrl))
-        {
-            Log.Warning("Rate us: no store page address is set (--store-url).");
-        }
-        else
-        {
-            Runtime.App.OpenUrl(store.StoreUrl);
-        }
-
+        StorePage.Of(Runtime).Open(Runtime);
         HideRectBanner();
     }
 
@@ -351,7 +344,7 @@ public sealed class GameManagerScript : Behaviour
 
     private static void Hide(SceneObject? panel) => panel?.SetActive(false);
 
-    private static void SetLevelPanelOn(bool value) => MenuHandOff.LevelPanelOn = value;
+    private static void SetLevelPanelOn(bool value) => MainMenuScript.LevelPanelOn = value;
 
     private static void MoveToward(SceneObject? part, in Quaternion target, float t)
     {
@@ -399,7 +392,7 @@ public sealed class GameManagerScript : Behaviour
 
     private void SendEvent(string eventName)
     {
-        PlayAnalytics.Of(Runtime).LogEvent(eventName);
+        Analytics.Of(Runtime).LogEvent(eventName);
         Log.Info(eventName);
     }
 

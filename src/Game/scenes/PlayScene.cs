@@ -4,6 +4,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
 using Groundbreak.Game.Missions;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
@@ -58,7 +59,7 @@ public static class PlayScene
         var noticeTch = PanelNotification.Build(scene, notices.Transform, "NotificationPanel_Tch");
 
         var panels = HudWidgets.Canvas(scene, "PanelCanvas", sortOrder: 20);
-        var storeAvailable = scene.Runtime.Services.Get<StoreSettings>()?.HasStorePage ?? false;
+        var storeAvailable = Engine.Services.AppServices.IsWebAddress(StorePage.Of(scene.Runtime).Address, out _);
         var gameOver = PanelEnd.GameOver(scene, panels.Transform, "GameOver");
         var levelComplete = PanelEnd.LevelComplete(scene, panels.Transform, "LevelComplete", storeAvailable);
         var pause = PanelEnd.Pause(scene, panels.Transform, "PausePanel");

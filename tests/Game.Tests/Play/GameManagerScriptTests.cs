@@ -1,4 +1,5 @@
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 using Timer = Groundbreak.Game.Play.Timer;
@@ -197,14 +198,14 @@ public sealed class GameManagerScriptTests
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 1);
         play.Step();
-        MenuHandOff.LevelPanelOn = !levelPanel;
+        MainMenuScript.LevelPanelOn = !levelPanel;
         play.GameManager.LevelCompleteFunc();
 
         Assert.True(play.Runtime.Ui.Press(button));
         play.Step();
 
         Assert.Equal(SceneIndex.Menu, play.Scene.BuildIndex);
-        Assert.Equal(levelPanel, MenuHandOff.LevelPanelOn);
+        Assert.Equal(levelPanel, MainMenuScript.LevelPanelOn);
         Assert.Equal(1f, play.Runtime.Time.Scale);
     }
 
@@ -223,8 +224,8 @@ public sealed class GameManagerScriptTests
     [Fact]
     public void RateUs_OpensTheStorePage_FromTheSetting()
     {
-        using var play = new PlayFixture(PrefKeys.CityMode, 1, prefs => { });
-        play.Runtime.Services.Set(new StoreSettings { StoreUrl = "https://store.example.org/app/groundbreak" });
+        using var play = new PlayFixture(PrefKeys.CityMode, 1);
+        StorePage.Of(play.Runtime).Address = "https://store.example.org/app/groundbreak";
         play.Runtime.Scenes.LoadImmediately(SceneIndex.City);
         play.Step();
         play.GameManager.LevelCompleteFunc();

@@ -187,6 +187,20 @@ public sealed class LevelManagerTests
         Assert.True(site.LevelManager.Notifications[1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 2, 0, 3)]
+    [InlineData(PrefKeys.CityMode, 8, 0, 5)]
+    [InlineData(PrefKeys.ConstructionMode, 2, 1, 2)]
+    public void ObjectiveBar_TakesItsSizeFromTheMission(int mode, int mission, int bar, int units)
+    {
+        using var play = new PlayFixture(mode, mission);
+
+        var objective = play.LevelManager.FillBars[bar].GetComponent<Missions.FillbarConstruction>()!;
+
+        Assert.Equal(units, objective.TotalCount);
+        Assert.Equal(0f, objective.ThisImage!.FillAmount);
+    }
+
     private static void AssertOnlyActive(Engine.Scenes.SceneObject[] objects, int index)
     {
         for (var k = 0; k < objects.Length; k++)
