@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
@@ -66,7 +67,7 @@ public static class PanelTutorial
     private static TutorialHelper Spot(Scene scene, SceneObject root, string name, TutorialManager manager)
     {
         var spot = scene.CreateObject(name, root.Transform);
-        spot.Transform.LocalScale = new Vector3(3f, 3f, 3f);
+        spot.AddComponent(new BoxCollider { Size = new Vector3(3f, 3f, 3f), IsTrigger = true });
         return spot.AddComponent(new TutorialHelper { TutorialManInstance = manager });
     }
 }
