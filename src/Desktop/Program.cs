@@ -49,12 +49,7 @@ internal static class Program
             return "--autoplay";
         }
 
-        if (options.ScreenshotPath is not null)
-        {
-            return "--screenshot";
-        }
-
-        return options.Headless ? null : "the windowed game";
+        return null;
     }
 
     private static int Run(CommandLineOptions options)
@@ -82,6 +77,18 @@ internal static class Program
         else
         {
             runtime.Scenes.LoadImmediately(SceneIndex.Launch);
+        }
+
+        if (!options.Headless)
+        {
+            return WindowHost.Run(runtime, new WindowOptions
+            {
+                ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+                ScreenshotAtSeconds = options.ScreenshotAt ?? 0d,
+                MaxFrames = options.Frames,
+                MaxSeconds = options.Seconds,
+                ProfileFolder = profile,
+            });
         }
 
         var inMission = options.Mission is not null;

@@ -295,7 +295,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Makes a body's shapes from its colliders, then its centre of mass and inertia at its mass.</summary>
-    private void RebuildBody(Rigidbody rb)
+    internal void RebuildBody(Rigidbody rb)
     {
         rb.ShapesDirty = false;
         var body = rb.Body!;
@@ -592,9 +592,10 @@ public sealed partial class PhysicsWorld
         sceneObject.GetComponents(componentScratch);
         foreach (var component in componentScratch)
         {
-            if (component is Collider { Registered: true } collider)
+            if (component is Collider { Registered: true } collider && collider.Layer != sceneObject.Layer)
             {
                 collider.Layer = sceneObject.Layer;
+                layersChanged = true;
             }
         }
 
