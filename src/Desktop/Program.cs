@@ -1,6 +1,5 @@
 using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
-using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 
@@ -57,7 +56,7 @@ internal static class Program
         var profile = Path.GetFullPath(options.Profile ?? ProfileFolder.Default());
         Directory.CreateDirectory(profile);
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
-        StorePage.Of(runtime).Address = options.StoreUrl;
+        runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))

@@ -258,7 +258,16 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>Button: opens the game's store page.</summary>
     public void RateUs()
     {
-        StorePage.Of(Runtime).Open(Runtime);
+        var store = Runtime.Services.Get<StoreSettings>();
+        if (store is null || !store.HasStorePage)
+        {
+            Log.Warning("Rate us: no store page address is set (--store-url).");
+        }
+        else
+        {
+            Runtime.App.OpenUrl(store.StoreUrl);
+        }
+
         HideRectBanner();
     }
 

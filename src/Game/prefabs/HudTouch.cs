@@ -27,6 +27,7 @@ public static class HudTouch
     public static HudTouchParts Build(Scene scene)
     {
         var canvas = HudWidgets.Canvas(scene, "TchCanvas", sortOrder: 1);
+        canvas.AddComponent<TouchCanvas>();
         var timer = HudDrive.CountdownText(scene, canvas.Transform, "Timer2");
         var help = HudWidgets.Button(scene, canvas.Transform, "HelpBtn", UiRect.Place(Anchor.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f)), IconKind.Help, "HELP");
         help.SceneObject.SetActive(false);
@@ -37,6 +38,7 @@ public static class HudTouch
         ];
 
         var pad = HudWidgets.Canvas(scene, "TchGamePad", sortOrder: 2);
+        pad.AddComponent<TouchGamePad>();
         var tracks = HudWidgets.Group(scene, pad.Transform, "TchTrackControls", UiRect.Place(Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(330f, 250f)));
         var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), IconKind.ArrowUp, TouchKeyCode.Accelerate);
         var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), IconKind.ArrowDown, TouchKeyCode.Brake);

@@ -84,9 +84,8 @@ public static class HudWidgets
     /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
     public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, TouchKeyCode code, string label = "")
     {
-        var labelKey = TouchKeyboardMap.LabelKey(code);
-        var button = Button(scene, parent, name, rect, icon, label, onClick: null, shortcut: labelKey == Key.None ? null : labelKey);
-        button.SceneObject.AddComponent(new HudTouchKey { Code = code });
+        var button = Button(scene, parent, name, rect, icon, label);
+        button.SceneObject.AddComponent(new TouchButton { Code = code });
         return button;
     }
 }

@@ -4,7 +4,6 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
-using Groundbreak.Game.Menus;
 using Groundbreak.Game.Missions;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
@@ -30,6 +29,7 @@ public static class PlayScene
         camera.Transform.Position = new Vector3(0f, 6f, -12f);
         camera.AddComponent(new Camera());
         var follow = camera.AddComponent(new FollowCamera { Distance = CameraPresets.X, Height = CameraPresets.Y });
+        camera.AddComponent<CameraManager>();
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalRotation = MathEx.Euler(50f, -35f, 0f);
         sun.AddComponent(new DirectionalLight());
@@ -59,7 +59,7 @@ public static class PlayScene
         var noticeTch = PanelNotification.Build(scene, notices.Transform, "NotificationPanel_Tch");
 
         var panels = HudWidgets.Canvas(scene, "PanelCanvas", sortOrder: 20);
-        var storeAvailable = Engine.Services.AppServices.IsWebAddress(StorePage.Of(scene.Runtime).Address, out _);
+        var storeAvailable = scene.Runtime.Services.Get<StoreSettings>()?.HasStorePage ?? false;
         var gameOver = PanelEnd.GameOver(scene, panels.Transform, "GameOver");
         var levelComplete = PanelEnd.LevelComplete(scene, panels.Transform, "LevelComplete", storeAvailable);
         var pause = PanelEnd.Pause(scene, panels.Transform, "PausePanel");

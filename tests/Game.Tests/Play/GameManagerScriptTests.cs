@@ -225,7 +225,7 @@ public sealed class GameManagerScriptTests
     public void RateUs_OpensTheStorePage_FromTheSetting()
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 1);
-        StorePage.Of(play.Runtime).Address = "https://store.example.org/app/groundbreak";
+        play.Runtime.Services.Set(new StoreSettings { StoreUrl = "https://store.example.org/app/groundbreak" });
         play.Runtime.Scenes.LoadImmediately(SceneIndex.City);
         play.Step();
         play.GameManager.LevelCompleteFunc();

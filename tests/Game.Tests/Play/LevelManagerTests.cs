@@ -195,7 +195,7 @@ public sealed class LevelManagerTests
     {
         using var play = new PlayFixture(mode, mission);
 
-        var objective = play.LevelManager.FillBars[bar].GetComponent<Missions.FillbarConstruction>()!;
+        var objective = play.LevelManager.FillBars[bar].GetComponent<Groundbreak.Game.Missions.FillbarConstruction>()!;
 
         Assert.Equal(units, objective.TotalCount);
         Assert.Equal(0f, objective.ThisImage!.FillAmount);
