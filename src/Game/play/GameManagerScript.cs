@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
@@ -160,7 +161,7 @@ public sealed class GameManagerScript : Behaviour
     public SceneObject? HelpDialogue;
 
     /// <summary>The help button's animation.</summary>
-    public Component? HelpBtnAnimator;
+    public Animator? HelpBtnAnimator;
 
     private TouchInput touch = null!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
@@ -79,6 +80,17 @@ public static class HudWidgets
         holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight, CornerRadius = 1f });
         holder.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, UiTheme.Yellow) });
         return holder.AddComponent(new UiButton { OnClick = onClick });
+    }
+
+    /// <summary>A gentle looping pulse of <paramref name="target"/>'s size that draws the eye to a control.</summary>
+    public static Animator Pulse(SceneObject target, bool enabled)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var clip = new AnimationClip("Pulse") { Loop = true }
+            .Scale(string.Empty, (0f, Vector3.One), (0.45f, new Vector3(1.12f, 1.12f, 1f)), (0.9f, Vector3.One));
+        var animator = target.AddComponent(new Animator { Enabled = enabled });
+        animator.AddState("Pulse", clip);
+        return animator;
     }
 
     /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>

@@ -136,6 +136,7 @@ public static class PlayScene
             HCamfront = CameraPresets.W,
             ConstructionMode = constructionMode,
             HelpDialogue = help,
+            HelpBtnAnimator = HudWidgets.Pulse(touch.HelpButton, enabled: true),
         });
 
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
@@ -245,6 +246,12 @@ public static class PlayScene
         manager.BucketScrollBar = touch.BucketControls;
         manager.OtherBtns = [touch.CabControls];
         manager.UpperBar = topBar.Bar;
+        manager.ControlsAnimators =
+        [
+            HudWidgets.Pulse(touch.MainArmControls, enabled: false),
+            HudWidgets.Pulse(touch.SubArmControls, enabled: false),
+            HudWidgets.Pulse(touch.BucketControls, enabled: false),
+        ];
     }
 
     private static void BuildDemoPillars(Scene scene, SceneObject row)

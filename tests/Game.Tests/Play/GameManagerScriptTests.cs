@@ -309,6 +309,32 @@ public sealed class GameManagerScriptTests
         Assert.Equal((PlayScene.CameraPresets.X, PlayScene.CameraPresets.Y), (follow.Distance, follow.Height));
     }
 
+    [Fact]
+    public void HelpButton_OpensTheHelpAndStopsItsPulse_InSiteMissionFour()
+    {
+        using var play = new PlayFixture(PrefKeys.ConstructionMode, 4);
+        play.Step();
+        Assert.True(play.GameManager.HelpBtnAnimator!.Enabled);
+
+        Assert.True(play.Runtime.Ui.Press("HelpBtn"));
+
+        Assert.True(play.Object("HelpDialogue").ActiveSelf);
+        Assert.False(play.GameManager.HelpBtnAnimator.Enabled);
+        Assert.True(play.Runtime.Ui.Press("HelpDialogueCloseBtn"));
+        Assert.False(play.Object("HelpDialogue").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 4)]
+    [InlineData(PrefKeys.ConstructionMode, 3)]
+    public void HelpButton_IsHidden_InOtherMissions(int mode, int mission)
+    {
+        using var play = new PlayFixture(mode, mission);
+        play.Step();
+
+        Assert.False(play.Runtime.Ui.Press("HelpBtn"));
+    }
+
     private static string[] StoredProgressKeys(PlayFixture play) =>
         [.. new[] { PrefKeys.CityProgress, PrefKeys.ConstructionProgress, PrefKeys.Level }
             .Where(play.Runtime.Prefs.HasKey)
