@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Game.Missions;
@@ -27,5 +28,31 @@ public static class PropsCone
         renderer.Mesh = Mesh;
         renderer.Material = Material.Lit(Rgba.White);
         return cone;
+    }
+
+    /// <summary>
+    /// A row of <paramref name="count"/> cones <paramref name="spacing"/> apart across the facing
+    /// <paramref name="yaw"/>, drawn as one mesh on an object whose trigger volume reaches
+    /// <paramref name="volumeDepth"/> metres either side of the row, so a script on it can clear the row before
+    /// anyone touches a cone.
+    /// </summary>
+    public static SceneObject Row(Scene scene, Transform parent, string name, Vector3 center, float yaw, int count, float spacing, float volumeDepth, float? volumeWidth = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        var row = scene.CreateObject(name, parent);
+        row.Transform.Position = center;
+        row.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var builder = new MeshBuilder();
+        var first = -(count - 1) * spacing * 0.5f;
+        for (var i = 0; i < count; i++)
+        {
+            builder.AddMesh(Mesh, Matrix4x4.CreateTranslation(first + (i * spacing), 0f, 0f));
+        }
+
+        row.AddComponent(new MeshRenderer { Mesh = builder.Build(), Material = Material.Lit(Rgba.White) });
+        var width = volumeWidth ?? ((count * spacing) + 2f);
+        row.AddComponent(new BoxCollider { Size = new Vector3(width, 3f, 2f * volumeDepth), Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
+        return row;
     }
 }

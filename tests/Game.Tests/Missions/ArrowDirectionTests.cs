@@ -18,7 +18,7 @@ public sealed class ArrowDirectionTests
         using var fixture = new MissionFixture((_, scene) =>
         {
             vehicle = scene.CreateObject("Truck");
-            vehicle.AddComponent<CarController>();
+            vehicle.AddComponent<Car>();
             arrow = scene.CreateObject("GuideArrow");
             arrow.Transform.Position = new Vector3(5f, 6f, 5f);
             arrow.Transform.EulerAngles = new Vector3(20f, 0f, 10f);
@@ -47,16 +47,16 @@ public sealed class ArrowDirectionTests
         using var fixture = new MissionFixture((_, scene) =>
         {
             first = scene.CreateObject("Truck");
-            first.AddComponent<CarController>();
+            first.AddComponent<Car>();
             var second = scene.CreateObject("OtherCar");
-            second.AddComponent<CarController>();
+            second.AddComponent<Car>();
             second.Transform.Position = new Vector3(-50f, 0f, 0f);
             arrow = scene.CreateObject("GuideArrow");
             arrow.Transform.Position = new Vector3(0f, 4f, 0f);
             arrow.AddComponent<ArrowDirection>();
         });
 
-        Assert.Same(fixture.Runtime.Scenes.FindFirst<CarController>()!.Transform, arrow.GetComponent<ArrowDirection>()!.target);
+        Assert.Same(fixture.Runtime.Scenes.FindFirst<Car>()!.Transform, arrow.GetComponent<ArrowDirection>()!.target);
         first.Transform.Position = new Vector3(30f, 0f, 7f);
         fixture.Step();
         Assert.Equal(30f, arrow.Transform.Position.X, 3);
