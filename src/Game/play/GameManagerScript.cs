@@ -402,7 +402,7 @@ public sealed class GameManagerScript : Behaviour
 
     private void SendEvent(string eventName)
     {
-        Analytics.Of(Runtime).LogEvent(eventName);
+        AnalyticsClient.Of(Runtime).LogEvent(eventName);
         Log.Info(eventName);
     }
 

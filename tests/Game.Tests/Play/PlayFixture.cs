@@ -64,7 +64,7 @@ internal sealed class PlayFixture : IDisposable
 
     public GameManagerScript GameManager => Runtime.Scenes.FindFirst<GameManagerScript>()!;
 
-    public IReadOnlyList<string> Events => [.. Analytics.Of(Runtime).ReadEvents().Select(e => e.Name)];
+    public IReadOnlyList<string> Events => [.. AnalyticsClient.Of(Runtime).ReadEvents().Select(e => e.Name)];
 
     public static void ResetStatics()
     {
