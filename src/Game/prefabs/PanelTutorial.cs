@@ -43,13 +43,13 @@ public static class PanelTutorial
         var dialogues = new SceneObject[Dialogues.Count];
         for (var k = 0; k < dialogues.Length; k++)
         {
-            var box = HudWidgets.Panel(scene, canvas.Transform, $"TutorialDialogue{k}", UiRect.Place(Anchor.Top, new Vector2(0f, 110f), new Vector2(720f, 120f)), outline: true);
+            var box = HudWidgets.Panel(scene, canvas.Transform, $"TutorialDialogue{k}", UiRect.Place(Anchor.Top, new Vector2(0f, 250f), new Vector2(720f, 120f)), outline: true);
             HudWidgets.Text(scene, box.Transform, $"TutorialDialogue{k}Text", UiRect.Inset(24f, 10f, 24f, 10f), Dialogues[k], 25f);
             box.SetActive(false);
             dialogues[k] = box;
         }
 
-        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 244f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => manager.OkButton(0));
+        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 384f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => manager.OkButton(0));
         canvas.SetActive(false);
 
         var sand = Spot(scene, root, "TutorialSandSpot", manager);
