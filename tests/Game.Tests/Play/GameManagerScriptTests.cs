@@ -310,6 +310,21 @@ public sealed class GameManagerScriptTests
     }
 
     [Fact]
+    public void GearButtons_ShiftTheCurrentVehicle()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 3);
+        play.Step();
+        var car = Platform.Vehicles.VehicleRegistry.Of(play.Runtime).Current!;
+        Assert.Same(play.LevelManager.Vehicles[0], car.SceneObject);
+        var gear = car.CurrentGear;
+
+        Assert.True(play.Runtime.Ui.Press("DrvGearUpBtn"));
+        Assert.Equal(gear + 1, car.CurrentGear);
+        Assert.True(play.Runtime.Ui.Press("DrvGearDownBtn"));
+        Assert.Equal(gear, car.CurrentGear);
+    }
+
+    [Fact]
     public void HelpButton_OpensTheHelpAndStopsItsPulse_InSiteMissionFour()
     {
         using var play = new PlayFixture(PrefKeys.ConstructionMode, 4);
