@@ -67,7 +67,7 @@ public static class PlayScene
         var levelCompleteTch = PanelEnd.LevelComplete(scene, panels.Transform, "LevelComplete_Tch", storeAvailable);
         var pauseTch = PanelEnd.Pause(scene, panels.Transform, "PausePanel_Tch");
         var help = PanelHelp.Build(scene, panels.Transform);
-        var reward = HudWidgets.Text(scene, panels.Transform, "ResultText", UiRect.Place(Anchor.Top, new Vector2(0f, 250f), new Vector2(900f, 60f)), string.Empty, 32f, bold: true);
+        var reward = HudWidgets.Text(scene, panels.Transform, "ResultText", UiRect.Place(Anchor.Bottom, new Vector2(0f, -24f), new Vector2(620f, 60f)), string.Empty, 30f, bold: true);
 
         var levels = BuildMissions(scene, constructionMode, missionCount, truck, excavator, camera, drive, touch);
 
