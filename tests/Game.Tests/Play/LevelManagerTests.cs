@@ -73,6 +73,21 @@ public sealed class LevelManagerTests
         AssertPlaced(setUp, 1, mission);
     }
 
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 1, 0)]
+    [InlineData(PrefKeys.CityMode, 3, 0)]
+    [InlineData(PrefKeys.CityMode, 2, 1)]
+    public void PlacedVehicle_StaysAtItsStart_OncePhysicsRuns(int mode, int mission, int vehicle)
+    {
+        using var play = new PlayFixture(mode, mission);
+
+        play.Step(10);
+
+        var at = play.LevelManager.Vehicles[vehicle].Transform.Position;
+        Assert.Equal(100f * mission, at.X, 0.5f);
+        Assert.Equal(0f, at.Z, 0.5f);
+    }
+
     [Fact]
     public void SetUp_ActivatesNothingOfAMission_WhenNoLevelIsStored()
     {
