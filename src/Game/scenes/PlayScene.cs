@@ -140,6 +140,7 @@ public static class PlayScene
         });
 
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
+        topBar.Canvas.AddComponent(new HudBackKey { Play = play, PauseButton = topBar.Pause });
         return new PlaySceneParts(setUp, play);
     }
 

@@ -310,6 +310,24 @@ public sealed class GameManagerScriptTests
     }
 
     [Fact]
+    public void BackKey_PausesAndResumes_ButLeavesEndPanelsAlone()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 3);
+        play.Step();
+
+        PressBack(play);
+        Assert.Equal(0f, play.Runtime.Time.Scale);
+        AssertOnlyPanel(play, "PausePanel");
+        PressBack(play);
+        Assert.Equal(1f, play.Runtime.Time.Scale);
+        AssertOnlyPanel(play, null);
+
+        play.GameManager.GameOverFunc();
+        PressBack(play);
+        AssertOnlyPanel(play, "GameOver");
+    }
+
+    [Fact]
     public void GearButtons_ShiftTheCurrentVehicle()
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 3);
@@ -348,6 +366,14 @@ public sealed class GameManagerScriptTests
         play.Step();
 
         Assert.False(play.Runtime.Ui.Press("HelpBtn"));
+    }
+
+    private static void PressBack(PlayFixture play)
+    {
+        play.Runtime.Input.SetKey(Engine.Input.Key.Escape, true);
+        play.Step();
+        play.Runtime.Input.SetKey(Engine.Input.Key.Escape, false);
+        play.Step();
     }
 
     private static string[] StoredProgressKeys(PlayFixture play) =>
