@@ -45,13 +45,26 @@ internal sealed class UiBenchmark : IBenchmark
             }
         });
 
-        report.Note($"{hits} hits over the rounds; {Columns * Rows} buttons under a menu panel");
+        var counter = new ElementCounter();
+        runtime.Ui.Visit(counter);
+        var elements = counter.Count;
+        var visit = BenchmarkReport.MedianSeconds(() =>
+        {
+            for (var round = 0; round < 1_000; round++)
+            {
+                runtime.Ui.Visit(counter);
+            }
+        });
+
+        report.Note($"{hits} hits over the rounds; {Columns * Rows} buttons under a menu panel; {elements} elements per painter walk");
         report.Figure("ui_hit_test_ns", seconds / (50.0 * Probes) * 1e9);
-        report.Figure("ui_alloc_bytes_per_frame", FrameAllocation(runtime, points));
+        report.Figure("ui_visit_us", visit / 1_000 * 1e6);
+        report.Figure("ui_alloc_bytes_per_frame", FrameAllocation(runtime, points, counter));
     }
 
-    // A finger taps round the grid: down, two drags, up, every fourth frame, so presses, holds and clicks all run.
-    private static double FrameAllocation(EngineRuntime runtime, Vector2[] points)
+    // A finger taps round the grid: down, two drags, up, every fourth frame, so presses, holds and clicks all run;
+    // each frame ends with the painter's walk, as on the desktop.
+    private static double FrameAllocation(EngineRuntime runtime, Vector2[] points, ElementCounter painter)
     {
         var input = runtime.Input;
         for (var warm = 0; warm < 2; warm++)
@@ -62,6 +75,7 @@ internal sealed class UiBenchmark : IBenchmark
                 input.PointerPosition = points[f % points.Length];
                 input.PointerHeld = f % 4 != 3;
                 runtime.Frame(1f / 60f);
+                runtime.Ui.Visit(painter);
             }
 
             if (warm == 1)
@@ -107,6 +121,13 @@ internal sealed class UiBenchmark : IBenchmark
         slider.AddComponent(new UiSlider());
         var backdrop = scene.CreateObject("backdrop", world.Transform);
         backdrop.AddComponent(new UiPanel { Color = new(0f, 0f, 0f, 0f) });
+    }
+
+    private sealed class ElementCounter : IUiVisitor
+    {
+        public long Count { get; private set; }
+
+        public void Visit(in UiElement element) => Count++;
     }
 
     private static Canvas NewCanvas(Scene scene, string name, int order)

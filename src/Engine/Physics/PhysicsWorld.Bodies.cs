@@ -95,7 +95,35 @@ public sealed partial class PhysicsWorld
             triggers.Add(collider);
         }
 
+        // A body listed after its collider on the same object joins in a moment and claims it; no static stand-in.
+        if (collider.SceneObject.GetComponent<Rigidbody>() is { Registered: false, Enabled: true } pending && pending.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         Attach(collider, FindBody(collider));
+    }
+
+    /// <summary>An object moved to another parent: the colliders under it may now belong to another body.</summary>
+    internal void OnParentChanged(SceneObject sceneObject)
+    {
+        colliderScratch.Clear();
+        sceneObject.GetComponentsInChildren(colliderScratch);
+        foreach (var collider in colliderScratch)
+        {
+            var body = FindBody(collider);
+            if (!collider.Registered || (body is null && collider.Attached is null))
+            {
+                // Static colliders just follow their transform.
+                continue;
+            }
+
+            // Even under the same body the offset changed: the body's shapes are rebuilt around it.
+            Detach(collider);
+            Attach(collider, body);
+        }
+
+        colliderScratch.Clear();
     }
 
     internal void RemoveCollider(Collider collider)

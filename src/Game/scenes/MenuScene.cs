@@ -3,6 +3,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Analytics;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
@@ -36,6 +37,7 @@ public static class MenuScene
         var manager = controllers.AddComponent<MenuManager>();
         var loadExample = controllers.AddComponent<LoadExample>();
         var quickStart = controllers.AddComponent(new ContinueLatest { menu = main, cityMissions = CityMissions, constructionMissions = ConstructionMissions });
+        var events = controllers.AddComponent<FirebaseEvents>();
 
         var music = scene.CreateObject("MenuMusic").AddComponent(new AudioSource
         {
@@ -49,7 +51,7 @@ public static class MenuScene
         var canvas = MenuWidgets.Canvas(scene, "MenuCanvas");
         BuildBackdrop(canvas);
 
-        var mainPanel = BuildMainPanel(canvas, main, manager, quickStart, loadExample, scene.Runtime.Scenes.Has(YardScene));
+        var mainPanel = BuildMainPanel(canvas, main, manager, quickStart, loadExample, events, scene.Runtime.Scenes.Has(YardScene));
         var modePanel = BuildModePanel(canvas, manager, mainPanel);
         var levelPanel = BuildLevelPanel(canvas, manager, mainPanel);
         var settingsPanel = BuildSettingsPanel(canvas, main, manager);
@@ -87,11 +89,15 @@ public static class MenuScene
         MenuWidgets.Icon(backdrop, "BackdropExcavator", IconKind.Excavator, UiRect.Place(Anchor.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 160f)), UiTheme.Yellow);
     }
 
-    private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuScript main, MenuManager manager, ContinueLatest quickStart, LoadExample loadExample, bool hasYard)
+    private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuScript main, MenuManager manager, ContinueLatest quickStart, LoadExample loadExample, FirebaseEvents events, bool hasYard)
     {
         var panel = MenuWidgets.Group(canvas, "MainMenuPanel", UiRect.Fill());
         var y = 200f;
-        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), manager.Play, IconKind.Play);
+        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), () =>
+        {
+            events.EventCheckForKestrel(FirebaseLogEventsData.BtnModeSelection);
+            manager.Play();
+        }, IconKind.Play);
         MenuWidgets.Button(panel, "MissionsButton", "Missions", Row(y += 70f), main.Play, IconKind.Star);
         MenuWidgets.Button(panel, "ContinueButton", "Continue", Row(y += 70f), quickStart.Continue, IconKind.Next);
         MenuWidgets.Button(panel, "SettingsButton", "Settings", Row(y += 70f), main.Settings, IconKind.Settings, primary: false);

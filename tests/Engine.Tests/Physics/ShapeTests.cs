@@ -123,6 +123,42 @@ public sealed class ShapeTests
         Assert.False(fx.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out _));
     }
 
+    [Fact]
+    public void ColliderParentedUnderABody_JoinsIt_AndLeavesItWhenUnparented()
+    {
+        Rigidbody? truck = null;
+        BoxCollider? load = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            truck = PhysicsScene.Box(scene, "truck", new Vector3(0, 5, 0));
+            truck.UseGravity = false;
+            var crate = scene.CreateObject("crate");
+            crate.Transform.Position = new Vector3(0, 6, 0);
+            load = crate.AddComponent<BoxCollider>();
+        });
+        fx.Step(2);
+        Assert.Null(load!.AttachedRigidbody);
+
+        load.Transform.SetParent(truck!.Transform);
+        Assert.Same(truck, load.AttachedRigidbody);
+        truck.Velocity = new Vector3(1, 0, 0);
+        fx.StepSeconds(1f);
+        Assert.Equal(truck.Transform.Position.X, load.Transform.Position.X, 0.001f);
+
+        load.Transform.SetParent(null);
+        Assert.Null(load.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void ColliderListedBeforeItsBody_JoinsTheBody_WithoutAStaticStandIn()
+    {
+        BoxCollider? box = null;
+        using var fx = new EngineFixture(scene => box = PhysicsScene.Box(scene, "box", Vector3.Zero).GetComponent<BoxCollider>());
+
+        Assert.NotNull(box!.AttachedRigidbody);
+        Assert.Null(box.StaticBody);
+    }
+
     private static Vector3[] Corners(float h)
     {
         var corners = new List<Vector3>();

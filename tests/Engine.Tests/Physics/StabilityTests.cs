@@ -86,4 +86,28 @@ public sealed class StabilityTests
             .Count(i => Vector3.Distance(standing[i], wall[i].Transform.Position) > 0.3f);
         Assert.True(fallen >= 8, $"only {fallen} wall were knocked over");
     }
+
+    [Fact]
+    public void SameScene_GivesTheSameOutcome_RunAfterRun()
+    {
+        static List<Vector3> KnockDown()
+        {
+            List<Rigidbody>? bricks = null;
+            using var fx = new EngineFixture(scene =>
+            {
+                PhysicsScene.Ground(scene);
+                bricks = Wall(scene, 10, 6);
+                var ball = PhysicsScene.Ball(scene, "wrecking ball", new Vector3(0, 1.5f, -4), 0.8f);
+                ball.Mass = 300f;
+                ball.Velocity = new Vector3(0, 0, 15);
+            });
+            fx.StepSeconds(3f);
+            return bricks!.Select(b => b.Transform.Position).ToList();
+        }
+
+        var first = KnockDown();
+        var second = KnockDown();
+
+        Assert.Equal(first, second);
+    }
 }

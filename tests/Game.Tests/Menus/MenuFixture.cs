@@ -15,10 +15,10 @@ internal sealed class MenuFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuFixture(Action<EngineRuntime>? beforeLoad = null, int scene = SceneIndex.Menu, bool levelPanelOn = false)
+    public MenuFixture(Action<EngineRuntime>? beforeLoad = null, int scene = SceneIndex.Menu, bool levelPanelOn = false, string? profileFolder = null)
     {
         MainMenuScript.LevelPanelOn = levelPanelOn;
-        Runtime = new EngineRuntime();
+        Runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profileFolder });
         Runtime.Log.AddSink(Log);
         GameScenes.Register(Runtime.Scenes);
         Runtime.Scenes.SceneLoaded += loaded => Loaded.Add(loaded.Name);
