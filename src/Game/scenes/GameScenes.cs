@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(SceneIndex.Launch, "Launch", LaunchScene.Build);
         scenes.Register(SceneIndex.City, "City", CityScene.Build);
         scenes.Register(SceneIndex.Construction, "Construction", ConstructionScene.Build);
+        scenes.Register(-1, "ProvingGround", ProvingGroundScene.Build);
     }
 }
