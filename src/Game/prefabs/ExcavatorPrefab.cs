@@ -69,10 +69,10 @@ public static class ExcavatorPrefab
         var bucket = VehicleParts.Part(scene, stick.Transform, "Bucket", BucketShell(), Material.Lit(Rgba.White), StickTip);
         bucket.Transform.LocalEulerAngles = BucketRest;
 
-        // The bucket's collider lies along its mouth: 45° round the hinge from the arm's axes.
+        // The bucket's collider lies along its mouth, which faces up and ahead when curled at rest.
         var mouth = scene.CreateObject("BucketCollider", bucket.Transform);
         mouth.Tag = "jeck";
-        mouth.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Hinge, MathF.PI / 4f);
+        mouth.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Hinge, -35f * (MathF.PI / 180f));
         mouth.AddComponent(new BoxCollider { Center = new Vector3(0.6f, 0f, -0.12f), Size = new Vector3(1.2f, 1.0f, 0.55f) });
     }
 
@@ -185,7 +185,7 @@ public static class ExcavatorPrefab
             .Build();
     }
 
-    // The bucket in its own space: a scoop hanging from its hinge, mouth up and back towards the cab at rest.
+    // The bucket in its own space: a scoop curled under its hinge, teeth back towards the cab, mouth up and ahead.
     private static Mesh BucketShell()
     {
         Span<Vector2> profile = stackalloc Vector2[6];
@@ -222,8 +222,8 @@ public static class ExcavatorPrefab
     // A point of the bucket's profile: (how far towards the teeth, how far towards the mouth) from the hinge.
     private static Vector3 BucketPoint(Vector2 p)
     {
-        var towardsTeeth = Vector3.Normalize(Arm(-1f, -1f));
-        var towardsMouth = Vector3.Normalize(Arm(-1f, 1f));
+        var towardsTeeth = Arm(-0.819f, 0.574f);
+        var towardsMouth = Arm(0.574f, 0.819f);
         return (towardsTeeth * p.X) + (towardsMouth * p.Y);
     }
 }
