@@ -214,6 +214,38 @@ public sealed class TruckDrivingTests
         Assert.Equal(1, fx.Car.CurrentGear);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnScreenPedal_DrivesIt_OnlyWithTheMobileControlsOn(bool mobile)
+    {
+        using var fx = new ProvingFixture(ProvingFixture.Truck, null);
+        fx.Car.UseMobileControls = mobile;
+        fx.StepSeconds(1f);
+        var touch = Platform.TouchControls.TouchInput.Of(fx.Runtime);
+
+        touch.Press(Platform.TouchControls.TouchKeyCode.Accelerate);
+        touch.Press(Platform.TouchControls.TouchKeyCode.TurnRight);
+        fx.StepSeconds(3f);
+
+        Assert.Equal(mobile, fx.Car.Speed > 10f);
+        Assert.Equal(mobile, fx.Car.SteerAngle > 5f);
+    }
+
+    [Fact]
+    public void TiltScheme_SteersWithThePointer_WhenChosen()
+    {
+        using var fx = new ProvingFixture(ProvingFixture.Truck, null);
+        fx.Runtime.Input.PointerPosition = new Vector2(0f, 300f);
+        fx.Step();
+        Assert.Equal(0f, fx.Car.SteerInput);
+
+        fx.Car.UseAccelerometer = true;
+        fx.Step();
+
+        Assert.Equal(-1f, fx.Car.SteerInput, 2);
+    }
+
     [Fact]
     public void Truck_StandsStill_OnFlatGround_OnceSettled()
     {
