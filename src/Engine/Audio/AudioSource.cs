@@ -36,9 +36,14 @@ public class AudioSource : Component
                 return;
             }
 
-            // Re-base the play position so the time already played keeps the old rate.
-            positionAtStart = RawPosition;
-            startedAt = Now;
+            // Re-base the play position so the time already played keeps the old rate. A source set up before it
+            // is attached (or not playing) has no position to keep.
+            if (playing)
+            {
+                positionAtStart = RawPosition;
+                startedAt = Now;
+            }
+
             pitch = clamped;
         }
     }

@@ -95,7 +95,35 @@ public sealed partial class PhysicsWorld
             triggers.Add(collider);
         }
 
+        // A body listed after its collider on the same object joins in a moment and claims it; no static stand-in.
+        if (collider.SceneObject.GetComponent<Rigidbody>() is { Registered: false, Enabled: true } pending && pending.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         Attach(collider, FindBody(collider));
+    }
+
+    /// <summary>An object moved to another parent: the colliders under it may now belong to another body.</summary>
+    internal void OnParentChanged(SceneObject sceneObject)
+    {
+        colliderScratch.Clear();
+        sceneObject.GetComponentsInChildren(colliderScratch);
+        foreach (var collider in colliderScratch)
+        {
+            var body = FindBody(collider);
+            if (!collider.Registered || (body is null && collider.Attached is null))
+            {
+                // Static colliders just follow their transform.
+                continue;
+            }
+
+            // Even under the same body the offset changed: the body's shapes are rebuilt around it.
+            Detach(collider);
+            Attach(collider, body);
+        }
+
+        colliderScratch.Clear();
     }
 
     internal void RemoveCollider(Collider collider)
@@ -295,7 +323,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Makes a body's shapes from its colliders, then its centre of mass and inertia at its mass.</summary>
-    private void RebuildBody(Rigidbody rb)
+    internal void RebuildBody(Rigidbody rb)
     {
         rb.ShapesDirty = false;
         var body = rb.Body!;
@@ -592,9 +620,10 @@ public sealed partial class PhysicsWorld
         sceneObject.GetComponents(componentScratch);
         foreach (var component in componentScratch)
         {
-            if (component is Collider { Registered: true } collider)
+            if (component is Collider { Registered: true } collider && collider.Layer != sceneObject.Layer)
             {
                 collider.Layer = sceneObject.Layer;
+                layersChanged = true;
             }
         }
 

@@ -23,10 +23,51 @@ public sealed partial class PhysicsWorld
     private readonly List<CollisionPair> retiredCollisionPairs = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<IDynamicTreeProxy> overlapScratch = [];
+    private readonly List<(ulong, ulong)> prunedContacts = [];
     private bool dispatching;
+    private int prunedMatrixVersion;
+    private bool layersChanged;
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>
+    /// After a layer or matrix change, drops Jitter's contacts between layers that no longer touch: its filter only
+    /// keeps new contacts out, and a contact already made would otherwise hold the bodies apart.
+    /// </summary>
+    private void PruneFilteredContacts()
+    {
+        if (!layersChanged && prunedMatrixVersion == layers.Version)
+        {
+            return;
+        }
+
+        layersChanged = false;
+        prunedMatrixVersion = layers.Version;
+        var contacts = world.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var data = ref contacts[i];
+            if (colliderByShape.TryGetValue(data.Key.Key1, out var first)
+                && colliderByShape.TryGetValue(data.Key.Key2, out var second)
+                && !layers.Collide(first.Layer, second.Layer))
+            {
+                prunedContacts.Add((data.Key.Key1, data.Key.Key2));
+            }
+        }
+
+        foreach (var (key1, key2) in prunedContacts)
+        {
+            if (world.GetArbiter(key1, key2, out var arbiter))
+            {
+                arbiter.Body1.SetActivationState(true);
+                arbiter.Body2.SetActivationState(true);
+                world.Remove(arbiter);
+            }
+        }
+
+        prunedContacts.Clear();
+    }
 
     /// <summary>Finds every collider overlapping a trigger volume now (sleeping bodies included).</summary>
     private void DetectTriggers()

@@ -100,6 +100,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         StepCount++;
         Flush();
+        PruneFilteredContacts();
         SyncBeforeStep(dt);
         world.Step(dt, multiThread: false);
         WriteBack();

@@ -129,7 +129,12 @@ public sealed class Rigidbody : Component
     /// </summary>
     public Vector3 CenterOfMass
     {
-        get => centerOfMass;
+        get
+        {
+            EnsureBuilt();
+            return centerOfMass;
+        }
+
         set
         {
             centerOfMass = value;
@@ -139,14 +144,24 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>The centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Body is null
-        ? Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation)
-        : Body.Position;
+    public Vector3 WorldCenterOfMass
+    {
+        get
+        {
+            EnsureBuilt();
+            return Body is null ? Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation) : Body.Position;
+        }
+    }
 
     /// <summary>The body's world position (its object's origin), as the physics world has it.</summary>
     public Vector3 Position
     {
-        get => Body is null ? Transform.Position : (Vector3)Body.Position - Vector3.Transform(centerOfMass, Rotation);
+        get
+        {
+            EnsureBuilt();
+            return Body is null ? Transform.Position : (Vector3)Body.Position - Vector3.Transform(centerOfMass, Rotation);
+        }
+
         set => Teleport(value, Rotation);
     }
 
@@ -290,7 +305,22 @@ public sealed class Rigidbody : Component
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
     /// <summary>Puts the body to rest until something touches or pushes it.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    public void Sleep()
+    {
+        if (Body is null)
+        {
+            return;
+        }
+
+        // A pose a script gave it just before is taken first, so it sleeps there rather than waking to move.
+        EnsureBuilt();
+        if (Transform.Version != SyncedVersion)
+        {
+            Runtime.Physics.SyncBodyFromTransform(this);
+        }
+
+        Body.SetActivationState(false);
+    }
 
     /// <summary>Wakes a resting body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
@@ -329,6 +359,14 @@ public sealed class Rigidbody : Component
     /// <summary>Jitter damping factors: drag per second turned into the fraction lost per step.</summary>
     internal (float Linear, float Angular) DampingPerStep(float step) =>
         (Math.Clamp(drag * step, 0f, 1f), Math.Clamp(angularDrag * step, 0f, 1f));
+
+    private void EnsureBuilt()
+    {
+        if (ShapesDirty && Body is not null)
+        {
+            Runtime.Physics.RebuildBody(this);
+        }
+    }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

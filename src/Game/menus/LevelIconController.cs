@@ -26,6 +26,10 @@ public sealed class LevelIconController : Behaviour
         n = mode == PrefKeys.ConstructionMode
             ? Prefs.GetInt(PrefKeys.ConstructionProgress, 1)
             : Prefs.GetInt(PrefKeys.CityProgress, 1);
+
+        // Also at once, not only from the next per-frame step: a press that comes in the frame after the panel
+        // opens reaches the button before any per-frame step runs.
+        Update();
     }
 
     /// <inheritdoc/>

@@ -54,7 +54,12 @@ public sealed class MainMenuScript : Behaviour
     public UiToggle? Fantastic_Toogle;
 
     /// <summary>Open on the level panel: set by the play controller's Next, cleared by its MainMenu.</summary>
-    public static bool LevelPanelOn;
+    /// <remarks>The play scripts reach the flag through <see cref="MenuHandOff"/>; both names are one flag.</remarks>
+    public static bool LevelPanelOn
+    {
+        get => MenuHandOff.LevelPanelOn;
+        set => MenuHandOff.LevelPanelOn = value;
+    }
 
     /// <summary>Shows the level panel.</summary>
     public void Play()

@@ -102,14 +102,20 @@ public sealed class MenuManager : Behaviour
     public void Quit() => Runtime.App.Quit();
 
     /// <summary>Opens the game's store page.</summary>
-    public void RateUs() => StorePage.Of(Runtime).Open(Runtime);
+    public void RateUs()
+    {
+        var store = Runtime.Services.Get<StoreSettings>();
+        if (store is null || !store.HasStorePage)
+        {
+            Log.Warning("Rate us: no store page address is set (--store-url).");
+            return;
+        }
+
+        Runtime.App.OpenUrl(store.StoreUrl);
+    }
 
     /// <summary>Hides the rectangle banner when the ads manager exists.</summary>
-    public void HideRectBanner()
-    {
-        // No ads manager exists until the advertising work lands: the banner call is skipped, exactly as when the
-        // manager is missing at run time.
-    }
+    public void HideRectBanner() => Runtime.Services.Get<IPlayAds>()?.HideRectBanner();
 
     /// <summary>Steering by arrow buttons, when switched on.</summary>
     public void Arrows(bool on) => StoreWhenOn(on, "Arrows");
@@ -195,10 +201,7 @@ public sealed class MenuManager : Behaviour
 
     private void delayquit() => quitpanel?.SetActive(true);
 
-    private void ShowRectBanner()
-    {
-        // See HideRectBanner: without an ads manager the banner is skipped.
-    }
+    private void ShowRectBanner() => Runtime.Services.Get<IPlayAds>()?.ShowRectBanner();
 
     private UiToggle? SteeringToggleFor(string scheme) => scheme switch
     {

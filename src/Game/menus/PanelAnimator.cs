@@ -16,6 +16,9 @@ public sealed class PanelAnimator : Behaviour
     /// <summary>Seconds the opening and the closing take.</summary>
     public float duration = 0.3f;
 
+    /// <summary>The part that grows and shrinks (a panel's card, leaving its backdrop still); the panel itself when null.</summary>
+    public SceneObject? body;
+
     private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
     private float openness;
 
@@ -54,6 +57,6 @@ public sealed class PanelAnimator : Behaviour
         // Ease out: quick at first, settling gently.
         var eased = 1f - ((1f - openness) * (1f - openness));
         var scale = 0.85f + (0.15f * eased);
-        Transform.LocalScale = openness <= 0f ? Vector3.Zero : new Vector3(scale, scale, 1f);
+        (body ?? SceneObject).Transform.LocalScale = openness <= 0f ? Vector3.Zero : new Vector3(scale, scale, 1f);
     }
 }

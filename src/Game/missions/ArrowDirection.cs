@@ -22,7 +22,7 @@ public sealed class ArrowDirection : Behaviour
     /// <summary>Finds the vehicle and remembers the arrow's own height and angles.</summary>
     protected override void Start()
     {
-        target = Runtime.Scenes.FindFirst<CarController>()?.Transform;
+        target = Runtime.Scenes.FindFirst<Car>()?.Transform;
         temp1 = Transform.Position;
         temp2 = Transform.EulerAngles;
     }

@@ -1,3 +1,4 @@
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
 namespace Groundbreak.Game.Missions;
@@ -13,6 +14,14 @@ public static class StaticColliders
         ArgumentNullException.ThrowIfNull(boxes);
         var holder = scene.CreateObject("Colliders", parent.Transform);
         holder.Layer = layer;
+        if (groundHeight is { } height)
+        {
+            var ground = scene.CreateObject("Ground", holder.Transform);
+            ground.Layer = layer;
+            ground.Transform.LocalPosition = new System.Numerics.Vector3(0f, height, 0f);
+            ground.AddComponent<GroundCollider>();
+        }
+
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
@@ -20,6 +29,7 @@ public static class StaticColliders
             piece.Layer = layer;
             piece.Transform.LocalPosition = box.Center;
             piece.Transform.LocalRotation = box.Rotation;
+            piece.AddComponent(new BoxCollider { Size = box.Size });
         }
 
         return holder;

@@ -13,6 +13,6 @@ public static class TagTest
     public static bool Matches(Collider other, string tag)
     {
         ArgumentNullException.ThrowIfNull(other);
-        return other.SceneObject.Tag == tag;
+        return other.SceneObject.Tag == tag || other.AttachedRigidbody?.SceneObject.Tag == tag;
     }
 }

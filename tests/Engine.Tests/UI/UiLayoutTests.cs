@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.UI;
 
 namespace Groundbreak.Engine.Tests.UI;
@@ -114,6 +115,24 @@ public sealed class UiLayoutTests
         holder.SetActive(true);
 
         AssertRect(new ScreenRect(75f, 75f, 50f, 50f), UiLayout.GetScreenRect(child.Transform));
+    }
+
+    [Fact]
+    public void AnimatorSlidingAPanel_MovesItsScreenRect_AndItsButtons()
+    {
+        using var fx = new EngineFixture();
+        var panel = fx.Element("settingsPanel", fx.Canvas(), 640f, 360f, 400f, 300f);
+        fx.Button("Close", panel.GetComponent<UiRect>()!, 200f, 250f);
+        var animator = panel.AddComponent(new Animator());
+        animator.AddState("Out", new AnimationClip("out")
+            .Position(string.Empty, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 200f, 0f))));
+        Assert.Equal("Close", fx.Runtime.Ui.HitTest(new Vector2(640f, 460f))?.Name);
+
+        fx.Step(40);
+
+        AssertRect(new ScreenRect(440f, 410f, 400f, 300f), panel.GetComponent<UiRect>()!.GetScreenRect());
+        Assert.Null(fx.Runtime.Ui.HitTest(new Vector2(640f, 460f)));
+        Assert.Equal("Close", fx.Runtime.Ui.HitTest(new Vector2(640f, 660f))?.Name);
     }
 
     internal static void AssertRect(ScreenRect expected, ScreenRect actual)

@@ -25,6 +25,24 @@ public sealed class UiSliderTests
         Assert.Equal(expected, slider.Value);
     }
 
+    [Theory]
+    [InlineData(0f, 10f, 3.6f, 4f)]
+    [InlineData(0.5f, 3f, 0.5f, 1f)]
+    [InlineData(0.5f, 2.7f, 2.6f, 2f)]
+    [InlineData(0.2f, 0.8f, 0.5f, 0.5f)]
+    public void WholeNumbers_RoundTheValue_WithinTheRange(float min, float max, float requested, float expected)
+    {
+        using var fx = new EngineFixture();
+        var slider = NewSlider(fx);
+        slider.MaxValue = max;
+        slider.MinValue = min;
+        slider.WholeNumbers = true;
+
+        slider.Value = requested;
+
+        Assert.Equal(expected, slider.Value);
+    }
+
     [Fact]
     public void Value_ReachesTheMaximumExactly_WhenStepsOvershoot()
     {

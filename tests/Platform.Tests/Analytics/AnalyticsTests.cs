@@ -1,7 +1,6 @@
 using Groundbreak.Engine;
 using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Platform.Analytics;
-using AnalyticsSdk = Groundbreak.Platform.Analytics.Analytics;
 
 namespace Groundbreak.Platform.Tests.Analytics;
 
@@ -20,7 +19,7 @@ public sealed class AnalyticsTests
         using var profile = new TempProfile();
         var clock = new FixedClock(Noon);
         string firstSession;
-        using (var analytics = AnalyticsSdk.Open(profile.Folder, log, clock))
+        using (var analytics = AnalyticsClient.Open(profile.Folder, log, clock))
         {
             Assert.True(analytics.IsPersistent);
             firstSession = analytics.SessionId;
@@ -29,7 +28,7 @@ public sealed class AnalyticsTests
             analytics.LogEvent("City_Level_Comp_2");
         }
 
-        using var reopened = AnalyticsSdk.Open(profile.Folder, log, clock);
+        using var reopened = AnalyticsClient.Open(profile.Folder, log, clock);
         reopened.LogEvent("ent_mainMenu");
         var events = reopened.ReadEvents();
 
@@ -46,11 +45,11 @@ public sealed class AnalyticsTests
     public void LoggedEvent_IsOnDisk_WhenLogEventReturns()
     {
         using var profile = new TempProfile();
-        using var writer = AnalyticsSdk.Open(profile.Folder, log);
+        using var writer = AnalyticsClient.Open(profile.Folder, log);
         writer.LogEvent("Site_Level_Start_3");
 
         // A second connection sees only what was committed: the writer is never closed here.
-        using var reader = AnalyticsSdk.Open(profile.Folder, log);
+        using var reader = AnalyticsClient.Open(profile.Folder, log);
         Assert.Equal(["Site_Level_Start_3"], reader.ReadEvents().Select(e => e.Name));
     }
 
@@ -71,12 +70,12 @@ public sealed class AnalyticsTests
     public void Parameters_AreStoredAsOneJsonObject(AnalyticsParameter[] parameters, string expectedJson)
     {
         using var profile = new TempProfile();
-        using (var analytics = AnalyticsSdk.Open(profile.Folder, log))
+        using (var analytics = AnalyticsClient.Open(profile.Folder, log))
         {
             analytics.LogEvent("Mission_Stats", parameters);
         }
 
-        using var reopened = AnalyticsSdk.Open(profile.Folder, log);
+        using var reopened = AnalyticsClient.Open(profile.Folder, log);
         var stored = Assert.Single(reopened.ReadEvents());
         Assert.Equal("Mission_Stats", stored.Name);
         Assert.Equal(expectedJson, stored.ParametersJson);
@@ -85,7 +84,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void SingleParameterOverloads_StoreTheirTypedValue()
     {
-        using var analytics = AnalyticsSdk.InMemory(log);
+        using var analytics = AnalyticsClient.InMemory(log);
         analytics.LogEvent("A", "count", 7);
         analytics.LogEvent("B", "ratio", 0.5);
         analytics.LogEvent("C", "mode", "city");
@@ -98,7 +97,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void LogEvent_EchoesEachEventToTheDebugLog()
     {
-        using var analytics = AnalyticsSdk.InMemory(log);
+        using var analytics = AnalyticsClient.InMemory(log);
         analytics.LogEvent("City_Level_Start_1");
         analytics.LogEvent("Mission_Stats", "level", 4);
 
@@ -116,7 +115,7 @@ public sealed class AnalyticsTests
     [InlineData("a_name_that_is_far_too_long_for_the_sdk_41")]
     public void InvalidEventName_IsDroppedWithAWarning(string name)
     {
-        using var analytics = AnalyticsSdk.InMemory(log);
+        using var analytics = AnalyticsClient.InMemory(log);
         analytics.LogEvent(name);
 
         Assert.Empty(analytics.ReadEvents());
@@ -130,21 +129,21 @@ public sealed class AnalyticsTests
     [InlineData("City_Level_Comp_11")]
     [InlineData("BtnModeSelection")]
     [InlineData("a_name_that_is_exactly_forty_characters_")]
-    public void GameEventNames_AreAccepted(string name) => Assert.True(AnalyticsSdk.IsValidName(name));
+    public void GameEventNames_AreAccepted(string name) => Assert.True(AnalyticsClient.IsValidName(name));
 
     [Fact]
     public void Of_GivesEachEngineItsOwnStore_InMemoryWithoutAProfile()
     {
         using var a = new EngineRuntime();
         using var b = new EngineRuntime();
-        var first = AnalyticsSdk.Of(a);
-        Assert.Same(first, AnalyticsSdk.Of(a));
-        Assert.NotSame(first, AnalyticsSdk.Of(b));
+        var first = AnalyticsClient.Of(a);
+        Assert.Same(first, AnalyticsClient.Of(a));
+        Assert.NotSame(first, AnalyticsClient.Of(b));
         Assert.False(first.IsPersistent);
 
         first.LogEvent("ent_mainMenu");
         Assert.Single(first.ReadEvents());
-        Assert.Empty(AnalyticsSdk.Of(b).ReadEvents());
+        Assert.Empty(AnalyticsClient.Of(b).ReadEvents());
     }
 
     [Fact]
@@ -153,14 +152,14 @@ public sealed class AnalyticsTests
         using var profile = new TempProfile();
         using (var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile.Folder }))
         {
-            var analytics = AnalyticsSdk.Of(runtime);
+            var analytics = AnalyticsClient.Of(runtime);
             Assert.True(analytics.IsPersistent);
             analytics.LogEvent("City_Level_Start_1");
             analytics.Dispose();
         }
 
         Assert.True(File.Exists(profile.StorePath));
-        using var reopened = AnalyticsSdk.Open(profile.Folder, log);
+        using var reopened = AnalyticsClient.Open(profile.Folder, log);
         Assert.Equal(["City_Level_Start_1"], reopened.ReadEvents().Select(e => e.Name));
     }
 
@@ -170,12 +169,12 @@ public sealed class AnalyticsTests
         using var profile = new TempProfile();
         File.WriteAllText(profile.StorePath, "this is not a database, just some text that fills a page or so");
 
-        using var analytics = AnalyticsSdk.Open(profile.Folder, log);
+        using var analytics = AnalyticsClient.Open(profile.Folder, log);
         analytics.LogEvent("ent_mainMenu");
 
         Assert.True(analytics.IsPersistent);
         Assert.Single(analytics.ReadEvents());
-        Assert.Single(Directory.GetFiles(profile.Folder, AnalyticsSdk.FileName + ".damaged-*"));
+        Assert.Single(Directory.GetFiles(profile.Folder, AnalyticsClient.FileName + ".damaged-*"));
         Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("damaged", StringComparison.Ordinal));
     }
 
@@ -186,7 +185,7 @@ public sealed class AnalyticsTests
         var notAFolder = Path.Combine(profile.Folder, "plain-file");
         File.WriteAllText(notAFolder, "x");
 
-        using var analytics = AnalyticsSdk.Open(notAFolder, log);
+        using var analytics = AnalyticsClient.Open(notAFolder, log);
         analytics.LogEvent("ent_mainMenu");
 
         Assert.False(analytics.IsPersistent);
@@ -198,7 +197,7 @@ public sealed class AnalyticsTests
     public void LogEvent_AfterDispose_IsDroppedWithoutThrowing()
     {
         using var profile = new TempProfile();
-        var analytics = AnalyticsSdk.Open(profile.Folder, log);
+        var analytics = AnalyticsClient.Open(profile.Folder, log);
         analytics.Dispose();
 
         analytics.LogEvent("ent_mainMenu");
@@ -211,7 +210,7 @@ public sealed class AnalyticsTests
     [InlineData(AnalyticsDependencyStatus.Missing)]
     public async Task DependencyCheck_AnswersTheConfiguredStatus(AnalyticsDependencyStatus status)
     {
-        using var analytics = AnalyticsSdk.InMemory(log);
+        using var analytics = AnalyticsClient.InMemory(log);
         analytics.DependencyStatus = status;
         Assert.Equal(status, await analytics.CheckAndFixDependenciesAsync());
     }

@@ -1,3 +1,5 @@
+using Groundbreak.Platform.Analytics;
+
 namespace Groundbreak.Platform.Tests.Analytics;
 
 /// <summary>A profile folder of its own for one test, removed afterwards.</summary>
@@ -7,7 +9,7 @@ internal sealed class TempProfile : IDisposable
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "groundbreak-tests", Guid.NewGuid().ToString("N"));
 
-    public string StorePath => Path.Combine(Folder, Platform.Analytics.Analytics.FileName);
+    public string StorePath => Path.Combine(Folder, AnalyticsClient.FileName);
 
     public void Dispose()
     {

@@ -13,7 +13,7 @@ namespace Groundbreak.Platform.Analytics;
 /// memory for tests and profile-less runs) and echoes each one to the debug log. Reached per engine through
 /// <see cref="Of"/>.
 /// </summary>
-public sealed class Analytics : IDisposable
+public sealed class AnalyticsClient : IDisposable
 {
     /// <summary>The name of the store's file inside the profile folder.</summary>
     public const string FileName = "analytics.db";
@@ -35,7 +35,7 @@ public sealed class Analytics : IDisposable
     private AnalyticsFile? file;
     private bool disposed;
 
-    private Analytics(AnalyticsFile? file, DebugLog log, TimeProvider? clock)
+    private AnalyticsClient(AnalyticsFile? file, DebugLog log, TimeProvider? clock)
     {
         this.file = file;
         this.log = log;
@@ -55,7 +55,7 @@ public sealed class Analytics : IDisposable
     /// <summary>
     /// The analytics of <paramref name="runtime"/>: kept in its profile folder when it has one, otherwise in memory.
     /// </summary>
-    public static Analytics Of(EngineRuntime runtime)
+    public static AnalyticsClient Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return runtime.Services.GetOrCreate(() => runtime.Options.ProfileFolder is { } folder
@@ -67,27 +67,27 @@ public sealed class Analytics : IDisposable
     /// Opens the store kept in <paramref name="folder"/>, creating folder and file as needed. A damaged file is set
     /// aside and a fresh one started; a folder that cannot be written keeps events in memory. Both are logged.
     /// </summary>
-    public static Analytics Open(string folder, DebugLog log, TimeProvider? clock = null)
+    public static AnalyticsClient Open(string folder, DebugLog log, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         try
         {
             Directory.CreateDirectory(folder);
-            return new Analytics(OpenFile(Path.Combine(folder, FileName), log), log, clock);
+            return new AnalyticsClient(OpenFile(Path.Combine(folder, FileName), log), log, clock);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Warning($"Analytics folder {folder} cannot be written ({e.Message}); keeping events in memory for this run");
-            return new Analytics(null, log, clock);
+            return new AnalyticsClient(null, log, clock);
         }
     }
 
     /// <summary>Analytics that keep events for this run only.</summary>
-    public static Analytics InMemory(DebugLog log, TimeProvider? clock = null)
+    public static AnalyticsClient InMemory(DebugLog log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return new Analytics(null, log, clock);
+        return new AnalyticsClient(null, log, clock);
     }
 
     /// <summary>Logs an event by name, without parameters.</summary>

@@ -1,0 +1,129 @@
+using Groundbreak.Engine.Input;
+using Raylib_cs;
+using EngineAxis = Groundbreak.Engine.Input.GamepadAxis;
+using EngineButton = Groundbreak.Engine.Input.GamepadButton;
+using RaylibAxis = Raylib_cs.GamepadAxis;
+using RaylibButton = Raylib_cs.GamepadButton;
+
+namespace Groundbreak.Desktop.Input;
+
+/// <summary>Copies the keyboard, the mouse or first touch, and the first gamepad into the engine's input state.</summary>
+internal static class InputMapper
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    private static readonly (EngineButton Button, RaylibButton Raylib)[] Buttons =
+    [
+        (EngineButton.South, RaylibButton.RightFaceDown),
+        (EngineButton.East, RaylibButton.RightFaceRight),
+        (EngineButton.West, RaylibButton.RightFaceLeft),
+        (EngineButton.North, RaylibButton.RightFaceUp),
+        (EngineButton.LeftShoulder, RaylibButton.LeftTrigger1),
+        (EngineButton.RightShoulder, RaylibButton.RightTrigger1),
+        (EngineButton.Start, RaylibButton.MiddleRight),
+        (EngineButton.Select, RaylibButton.MiddleLeft),
+        (EngineButton.DPadUp, RaylibButton.LeftFaceUp),
+        (EngineButton.DPadDown, RaylibButton.LeftFaceDown),
+        (EngineButton.DPadLeft, RaylibButton.LeftFaceLeft),
+        (EngineButton.DPadRight, RaylibButton.LeftFaceRight),
+    ];
+
+    /// <summary>The Raylib key for an engine key (the table the host reads every frame).</summary>
+    public static KeyboardKey ToRaylib(Key key)
+    {
+        foreach (var (engine, raylib) in Keys)
+        {
+            if (engine == key)
+            {
+                return raylib;
+            }
+        }
+
+        return KeyboardKey.Null;
+    }
+
+    /// <summary>Reads this frame's devices into <paramref name="input"/>.</summary>
+    public static void Read(InputState input)
+    {
+        foreach (var (key, raylib) in Keys)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(raylib));
+        }
+
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            input.PointerPosition = Raylib.GetTouchPosition(0);
+            input.PointerHeld = true;
+        }
+        else
+        {
+            input.PointerPosition = Raylib.GetMousePosition();
+            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+
+        input.Scroll = Raylib.GetMouseWheelMove();
+        ReadGamepad(input);
+    }
+
+    private static void ReadGamepad(InputState input)
+    {
+        var connected = Raylib.IsGamepadAvailable(0);
+        input.GamepadConnected = connected;
+        foreach (var (button, raylib) in Buttons)
+        {
+            input.SetButton(button, connected && Raylib.IsGamepadButtonDown(0, raylib));
+        }
+
+        if (!connected)
+        {
+            for (var axis = EngineAxis.LeftX; axis <= EngineAxis.RightTrigger; axis++)
+            {
+                input.SetAxis(axis, 0f);
+            }
+
+            return;
+        }
+
+        input.SetAxis(EngineAxis.LeftX, DeadZone(Raylib.GetGamepadAxisMovement(0, RaylibAxis.LeftX)));
+        input.SetAxis(EngineAxis.LeftY, DeadZone(Raylib.GetGamepadAxisMovement(0, RaylibAxis.LeftY)));
+        input.SetAxis(EngineAxis.RightX, DeadZone(Raylib.GetGamepadAxisMovement(0, RaylibAxis.RightX)));
+        input.SetAxis(EngineAxis.RightY, DeadZone(Raylib.GetGamepadAxisMovement(0, RaylibAxis.RightY)));
+
+        // Raylib reports triggers from -1 (released) to 1 (pressed).
+        input.SetAxis(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
+        input.SetAxis(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RaylibAxis.RightTrigger) + 1f) * 0.5f);
+    }
+
+    // Sticks rest a little off centre; without a dead zone a parked pad steers.
+    private static float DeadZone(float value) => MathF.Abs(value) < 0.12f ? 0f : value;
+
+    private static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var keys = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++)
+        {
+            keys.Add((k, KeyboardKey.A + (k - Key.A)));
+        }
+
+        for (var k = Key.Digit0; k <= Key.Digit9; k++)
+        {
+            keys.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        }
+
+        for (var k = Key.F1; k <= Key.F12; k++)
+        {
+            keys.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        }
+
+        keys.AddRange(
+        [
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+        ]);
+        return [.. keys];
+    }
+}

@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using Groundbreak.Desktop.Audio;
+using Groundbreak.Desktop.Input;
+using Groundbreak.Desktop.Rendering;
+using Groundbreak.Desktop.Ui;
+using Groundbreak.Engine;
+using Raylib_cs;
+
+namespace Groundbreak.Desktop;
+
+/// <summary>
+/// The native window: opens it, then each frame reads the devices into the engine, runs the engine's frame, draws
+/// the world and the UI, and feeds the sound; until the window is closed, the game quits or a limit is reached.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Groundbreak";
+
+    // A frame slower than this (a stall, a dragged window) counts as this long, so the game does not leap.
+    private const float MaxFrameDelta = 0.1f;
+    private const float ScreenshotFrameDelta = 1f / 60f;
+
+    private readonly EngineRuntime runtime;
+    private readonly WindowOptions options;
+    private readonly SceneRenderer scene;
+    private readonly UiPainter painter = new();
+    private readonly FontSet fonts;
+    private readonly AudioOutput audio;
+    private readonly FrameTimeOverlay overlay = new();
+    private readonly Stopwatch frameClock = new();
+    private bool multisampleOn;
+    private bool closed;
+    private string? userScreenshot;
+
+    private WindowHost(EngineRuntime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display, or no OpenGL 3.3).");
+        }
+
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(60);
+
+        // Escape is the game's back key, never a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        scene = new SceneRenderer();
+        fonts = FontSet.Load();
+        painter.BoldFont = fonts.Bold;
+        audio = new AudioOutput(runtime);
+        multisampleOn = true;
+        ApplyQuality(runtime.Quality.Level);
+        runtime.Quality.Changed += ApplyQuality;
+        runtime.Log.Info(fonts.RegularPath is null ? "UI font: Raylib's built-in font (no system font found)." : $"UI font: {fonts.RegularPath}");
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>The renderer of the 3D world.</summary>
+    internal SceneRenderer Scene => scene;
+
+    /// <summary>Opens the window on <paramref name="runtime"/>'s open scene and runs until it ends; returns the exit code.</summary>
+    public static int Run(EngineRuntime runtime, WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        using var host = Open(runtime, options);
+        return host.RunLoop();
+    }
+
+    /// <summary>Opens the window without running the loop (tests and benchmarks step it with <see cref="Step"/>).</summary>
+    public static WindowHost Open(EngineRuntime runtime, WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        return new WindowHost(runtime, options);
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="delta"/> game seconds: input, the engine's frame, drawing; saves the
+    /// picture to <paramref name="screenshotPath"/> when given. Returns the milliseconds the drawing took.
+    /// </summary>
+    public double Step(float delta, string? screenshotPath = null)
+    {
+        if (Raylib.IsWindowResized() || runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
+        {
+            runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+            runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        }
+
+        InputMapper.Read(runtime.Input);
+        HandleHostKeys();
+        runtime.Frame(delta);
+        audio.Update();
+
+        var drawStart = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        scene.Draw(runtime);
+        painter.Draw(runtime, fonts.Regular);
+        overlay.Draw(fonts.Regular, scene.DrawnMeshes, scene.ShadowCasters, runtime.Quality.Level);
+        Rlgl.DrawRenderBatchActive();
+        var drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        var shot = screenshotPath ?? userScreenshot;
+        userScreenshot = null;
+        if (shot is not null)
+        {
+            SaveScreenshot(shot);
+        }
+
+        Raylib.EndDrawing();
+        FramesDrawn++;
+        return drawMs;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        runtime.Quality.Changed -= ApplyQuality;
+        audio.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private int RunLoop()
+    {
+        var screenshotDue = options.ScreenshotPath is not null;
+        frameClock.Start();
+        while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
+        {
+            // A screenshot run steps a fixed 1/60 s per frame so the picture shows the same moment on any machine.
+            var delta = screenshotDue ? ScreenshotFrameDelta : MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta);
+            var shootNow = screenshotDue && runtime.Time.UnscaledNow + delta >= options.ScreenshotAtSeconds - 1e-6;
+            Step(delta, shootNow ? options.ScreenshotPath : null);
+            overlay.Record((float)frameClock.Elapsed.TotalMilliseconds);
+            frameClock.Restart();
+            if (shootNow)
+            {
+                runtime.Log.Info($"Screenshot saved to {options.ScreenshotPath}");
+                return File.Exists(options.ScreenshotPath) ? 0 : 1;
+            }
+
+            if ((options.MaxFrames is { } frames && FramesDrawn >= frames) || (options.MaxSeconds is { } seconds && runtime.Time.UnscaledNow >= seconds - 1e-9))
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Visible = !overlay.Visible;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var folder = Path.Combine(options.ProfileFolder ?? Path.GetTempPath(), "screenshots");
+            userScreenshot = Path.Combine(folder, $"groundbreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            runtime.Log.Info($"Screenshot saved to {userScreenshot}");
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                runtime.Log.Error($"Could not save the screenshot to {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplyQuality(int level)
+    {
+        _ = level;
+        var wanted = runtime.Quality.AntiAliasing > 0;
+        if (wanted != multisampleOn)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlMultisample.Set(wanted);
+            multisampleOn = wanted;
+        }
+    }
+}
