@@ -43,7 +43,7 @@ public static class DemoScene
         camera.AddComponent(new Camera { FieldOfView = 55f, Far = 400f });
 
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(0.55f, -0.75f, 0.45f), Vector3.UnitY);
+        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(0.6f, -0.7f, -0.35f), Vector3.UnitY);
         sun.AddComponent<DirectionalLight>();
 
         AddGround(scene);
