@@ -37,7 +37,12 @@ internal sealed class WindowHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
@@ -52,7 +57,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.VSync ? 60 : 0);
 
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
