@@ -18,9 +18,9 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public void Run(BenchmarkReport report)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (WindowHost.MissingDisplay() is { } problem)
         {
-            report.Note("render: skipped, no display (run under Xvfb: DISPLAY=:99)");
+            report.Note($"render: skipped, {problem}");
             return;
         }
 

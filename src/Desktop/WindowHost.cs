@@ -37,6 +37,11 @@ internal sealed class WindowHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
+        if (MissingDisplay() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync)
         {
@@ -82,8 +87,26 @@ internal sealed class WindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
+        if (MissingDisplay() is { } problem)
+        {
+            Console.Error.WriteLine($"Groundbreak: {problem}");
+            return 1;
+        }
+
         using var host = Open(runtime, options);
         return host.RunLoop();
+    }
+
+    /// <summary>Why no window can open here, or null when a display is there to open it on.</summary>
+    public static string? MissingDisplay()
+    {
+        // Without a display GLFW fails to start and Raylib then crashes the process, so look before asking it.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return "no display to open the window on (DISPLAY is not set); run with --headless, or under Xvfb.";
+        }
+
+        return null;
     }
 
     /// <summary>Opens the window without running the loop (tests and benchmarks step it with <see cref="Step"/>).</summary>

@@ -72,8 +72,8 @@ public static class DemoScene
         var roadStrip = Solid(scene, "Road", Mesh.Box(new Vector3(600f, 0.04f, 7f), Rgba.White), new Vector3(-6f, 0.02f, 0f), material: Material.Textured(road, scale: new Vector2(1f, 86f)));
         roadStrip.Transform.Rotation = MathEx.Euler(0f, 90f, 0f);
         var pile = new MeshBuilder()
-            .AddWedge(new Vector3(0f, 0.9f, 0f), new Vector3(5f, 1.8f, 4f), Earth.Lerp(Rgba.Black, 0.12f))
-            .AddWedge(new Vector3(0f, 0.9f, -4f), new Vector3(5f, 1.8f, 4f), Earth.Lerp(Rgba.Black, 0.12f), MathEx.Euler(0f, 180f, 0f))
+            .AddCone(new Vector3(0f, 0.9f, 0f), 3.2f, 1.8f, Earth.Lerp(Rgba.Black, 0.1f), 7)
+            .AddCone(new Vector3(1.8f, 0.6f, 1.2f), 1.9f, 1.2f, Earth.Lerp(Rgba.Black, 0.18f), 6)
             .Build();
         Solid(scene, "Earth Pile", pile, new Vector3(9f, 0f, 13f));
     }

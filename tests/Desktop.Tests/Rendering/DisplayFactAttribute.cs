@@ -5,14 +5,9 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!HasDisplay())
+        if (WindowHost.MissingDisplay() is { } problem)
         {
-            Skip = "no display (set DISPLAY, e.g. under Xvfb)";
+            Skip = problem;
         }
     }
-
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
