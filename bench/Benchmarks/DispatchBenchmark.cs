@@ -28,13 +28,33 @@ internal sealed class DispatchBenchmark : IBenchmark
         runtime.Time.Scale = 0f;
         var engine = BenchmarkReport.MedianSeconds(() => runtime.RunFrames(Frames));
 
+        // The baseline is a plain loop of virtual calls on the very same behaviour objects, so the ratio is what the
+        // engine's dispatch adds; a loop over freshly allocated, tightly packed objects is reported beside it.
+        var tickers = new List<Behaviour>(Behaviours);
+        foreach (var root in runtime.Scenes.Active!.RootObjects)
+        {
+            tickers.Add(root.GetComponent<Ticker>()!);
+        }
+
+        var same = tickers.ToArray();
+        var loop = BenchmarkReport.MedianSeconds(() =>
+        {
+            for (var f = 0; f < Frames; f++)
+            {
+                for (var i = 0; i < same.Length; i++)
+                {
+                    same[i].Update();
+                }
+            }
+        });
+
         var plain = new PlainBase[Behaviours];
         for (var i = 0; i < plain.Length; i++)
         {
             plain[i] = new PlainTicker();
         }
 
-        var loop = BenchmarkReport.MedianSeconds(() =>
+        var packed = BenchmarkReport.MedianSeconds(() =>
         {
             for (var f = 0; f < Frames; f++)
             {
@@ -47,7 +67,9 @@ internal sealed class DispatchBenchmark : IBenchmark
 
         report.Figure("dispatch_us_per_frame", engine / Frames * 1e6);
         report.Figure("plain_loop_us_per_frame", loop / Frames * 1e6);
+        report.Figure("packed_loop_us_per_frame", packed / Frames * 1e6);
         report.Figure("dispatch_ratio", engine / loop);
+        report.Figure("dispatch_ratio_vs_packed", engine / packed);
         report.Figure("idle_alloc_bytes_per_frame", IdleAllocation());
     }
 

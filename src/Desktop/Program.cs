@@ -43,19 +43,9 @@ internal static class Program
 
     private static string? UnavailableFlag(CommandLineOptions options)
     {
-        if (options.Mission is not null)
-        {
-            return "--mission";
-        }
-
         if (options.Autoplay)
         {
             return "--autoplay";
-        }
-
-        if (options.Network != "online")
-        {
-            return "--network";
         }
 
         return null;
@@ -66,6 +56,8 @@ internal static class Program
         var profile = Path.GetFullPath(options.Profile ?? ProfileFolder.Default());
         Directory.CreateDirectory(profile);
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
+        runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
+        GameSetup.ApplyNetwork(runtime, options.Network);
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
@@ -73,7 +65,11 @@ internal static class Program
             return 2;
         }
 
-        if (options.Scene is not null)
+        if (options.Mission is { } mission)
+        {
+            MissionLauncher.Start(runtime, mission.Mode, mission.Number);
+        }
+        else if (options.Scene is not null)
         {
             runtime.Scenes.LoadImmediately(options.Scene);
         }
@@ -94,14 +90,24 @@ internal static class Program
             });
         }
 
-        HeadlessRunner.Run(runtime, options, static () => false);
+        var inMission = options.Mission is not null;
+        HeadlessRunner.Run(runtime, options, () => inMission && MissionLauncher.Outcome(runtime) is MissionOutcome.Complete or MissionOutcome.Failed);
         var summary = new RunSummary(
-            Mission: null,
-            Outcome: "none",
+            Mission: options.Mission?.ToString(),
+            Outcome: inMission ? OutcomeText(MissionLauncher.Outcome(runtime)) : "none",
             GameSeconds: runtime.Time.Now,
             CityProgress: runtime.Prefs.GetInt(PrefKeys.CityProgress, 1),
             SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
         Console.Out.WriteLine(summary.ToJson());
         return 0;
     }
+
+    private static string OutcomeText(MissionOutcome outcome) => outcome switch
+    {
+        MissionOutcome.Complete => "complete",
+        MissionOutcome.Failed => "failed",
+
+        // Still under way when the frames or seconds ran out, or left for another scene.
+        _ => "timeout",
+    };
 }

@@ -126,6 +126,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines.StopAll();
         DelayedCalls.Clear();
         Prefs.Dispose();
+        Physics.Dispose();
         fileLog?.Dispose();
     }
 

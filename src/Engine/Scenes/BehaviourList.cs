@@ -8,10 +8,14 @@ namespace Groundbreak.Engine.Scenes;
 /// </summary>
 internal sealed class BehaviourList(BehaviourList.Kind kind)
 {
-    private Behaviour?[] items = new Behaviour?[64];
+    private Behaviour[] items = new Behaviour[64];
     private int count;
     private int holes;
     private bool iterating;
+    private readonly List<Behaviour> lateAdds = [];
+
+    // A switched-off behaviour leaves this no-op in its slot until the pass ends, so the loop needs no null check.
+    private static readonly Behaviour Hole = new HoleBehaviour();
 
     public enum Kind
     {
@@ -20,18 +24,141 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
         FixedUpdate,
     }
 
-    public int Count => count - holes;
+    public int Count => count - holes + lateAdds.Count;
 
     public void Add(Behaviour behaviour)
     {
-        if (Slot(behaviour) >= 0)
+        if (Slot(behaviour) >= 0 || (iterating && lateAdds.Contains(behaviour)))
         {
             return;
         }
 
+        // The array a pass walks never changes under it: behaviours switched on mid-pass join after the pass.
+        if (iterating)
+        {
+            lateAdds.Add(behaviour);
+            return;
+        }
+
+        Append(behaviour);
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var slot = Slot(behaviour);
+        if (slot < 0)
+        {
+            if (iterating)
+            {
+                lateAdds.Remove(behaviour);
+            }
+
+            return;
+        }
+
+        items[slot] = Hole;
+        SetSlot(behaviour, -1);
+        holes++;
+        if (!iterating && holes > 32 && holes * 4 > count)
+        {
+            Compact();
+        }
+    }
+
+    public void Run(DebugLog log)
+    {
+        iterating = true;
+        var array = items;
+        var end = count;
+        var i = 0;
+        while (i < end)
+        {
+            i = kind switch
+            {
+                Kind.Update => RunUpdates(array, i, end, log),
+                Kind.LateUpdate => RunLateUpdates(array, i, end, log),
+                _ => RunFixedUpdates(array, i, end, log),
+            };
+        }
+
+        iterating = false;
+        if (holes > 0)
+        {
+            Compact();
+        }
+
+        for (var k = 0; k < lateAdds.Count; k++)
+        {
+            Append(lateAdds[k]);
+        }
+
+        lateAdds.Clear();
+    }
+
+    // One loop per callback, each with its own handler, so the hot loop is a bare run of virtual calls. Each returns
+    // where to go on: the end, or just past a behaviour that threw.
+    private static int RunUpdates(Behaviour[] array, int i, int end, DebugLog log)
+    {
+        try
+        {
+            for (; i < end; i++)
+            {
+                array[i].Update();
+            }
+        }
+        catch (Exception e)
+        {
+            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.Update);
+            i++;
+        }
+
+        return i;
+    }
+
+    private static int RunLateUpdates(Behaviour[] array, int i, int end, DebugLog log)
+    {
+        try
+        {
+            for (; i < end; i++)
+            {
+                array[i].LateUpdate();
+            }
+        }
+        catch (Exception e)
+        {
+            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.LateUpdate);
+            i++;
+        }
+
+        return i;
+    }
+
+    private static int RunFixedUpdates(Behaviour[] array, int i, int end, DebugLog log)
+    {
+        try
+        {
+            for (; i < end; i++)
+            {
+                array[i].FixedUpdate();
+            }
+        }
+        catch (Exception e)
+        {
+            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.FixedUpdate);
+            i++;
+        }
+
+        return i;
+    }
+
+    private static void Report(DebugLog log, Exception e, Behaviour? culprit, Kind kind) =>
+        log.Exception(e, culprit is null ? kind.ToString() : $"{culprit.GetType().Name}.{kind} on '{culprit.SceneObject.Name}'");
+
+    private void Append(Behaviour behaviour)
+    {
         if (count == items.Length)
         {
-            if (!iterating && holes > 0)
+            if (holes > 0)
             {
                 Compact();
             }
@@ -46,80 +173,13 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
         items[count++] = behaviour;
     }
 
-    public void Remove(Behaviour behaviour)
-    {
-        var slot = Slot(behaviour);
-        if (slot < 0)
-        {
-            return;
-        }
-
-        items[slot] = null;
-        SetSlot(behaviour, -1);
-        holes++;
-        if (!iterating && holes > 32 && holes * 4 > count)
-        {
-            Compact();
-        }
-    }
-
-    public void Run(DebugLog log)
-    {
-        iterating = true;
-        var i = 0;
-        while (true)
-        {
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Update:
-                        for (; i < count; i++)
-                        {
-                            items[i]?.Update();
-                        }
-
-                        break;
-                    case Kind.LateUpdate:
-                        for (; i < count; i++)
-                        {
-                            items[i]?.LateUpdate();
-                        }
-
-                        break;
-                    default:
-                        for (; i < count; i++)
-                        {
-                            items[i]?.FixedUpdate();
-                        }
-
-                        break;
-                }
-
-                break;
-            }
-            catch (Exception e)
-            {
-                var culprit = items[i];
-                log.Exception(e, culprit is null ? kind.ToString() : $"{culprit.GetType().Name}.{kind} on '{culprit.SceneObject.Name}'");
-                i++;
-            }
-        }
-
-        iterating = false;
-        if (holes > 0)
-        {
-            Compact();
-        }
-    }
-
     private void Compact()
     {
         var write = 0;
         for (var read = 0; read < count; read++)
         {
             var behaviour = items[read];
-            if (behaviour is null)
+            if (ReferenceEquals(behaviour, Hole))
             {
                 continue;
             }
@@ -155,5 +215,9 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
                 behaviour.FixedUpdateSlot = slot;
                 break;
         }
+    }
+
+    private sealed class HoleBehaviour : Behaviour
+    {
     }
 }

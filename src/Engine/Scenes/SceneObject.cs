@@ -200,6 +200,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged(bool wasActive)
     {
+        Scene.Runtime.Physics.OnParentChanged(this);
         var now = activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
         if (now != wasActive)
         {

@@ -29,6 +29,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>When it was last switched on, so equal sort orders draw in that order.</summary>
+    internal long EnableOrder { get; set; }
+
     /// <summary>Window pixels per reference pixel for this canvas (the smaller of width/1280 and height/720).</summary>
     public float Scale => UiLayout.ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height);
 

@@ -14,8 +14,7 @@ public static class SliderGeometry
         direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
 
     /// <summary>The knob's diameter in pixels.</summary>
-    public static float KnobSize(in ScreenRect rect, SliderDirection direction) =>
-        IsVertical(direction) ? MathF.Min(rect.Width, rect.Height) : MathF.Min(rect.Height, rect.Width);
+    public static float KnobSize(in ScreenRect rect, SliderDirection direction) => MathF.Min(rect.Width, rect.Height);
 
     /// <summary>The centre of the knob at <paramref name="normalized"/> (0 to 1) along the slider.</summary>
     public static Vector2 KnobCenter(in ScreenRect rect, float normalized, SliderDirection direction)

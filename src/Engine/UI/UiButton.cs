@@ -15,8 +15,8 @@ public sealed class UiButton : UiControl
     /// <summary>What a click does.</summary>
     public Action? OnClick { get; set; }
 
-    /// <summary>True while a pointer (or <see cref="UiSystem.Hold"/>) holds the button down over it.</summary>
-    public bool IsHeld => (heldByPointer || heldByCode) && IsLive && Interactable;
+    /// <summary>True while a pointer (or <see cref="UiSystem.Hold"/>) holds the button down over it and it can act.</summary>
+    public bool IsHeld => (heldByPointer || heldByCode) && CanAct;
 
     /// <summary>A keyboard key shown beside the button as a hint; the button does not read it.</summary>
     public Key? Shortcut { get; set; }

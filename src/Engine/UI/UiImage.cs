@@ -11,6 +11,7 @@ namespace Groundbreak.Engine.UI;
 public sealed class UiImage : Component
 {
     private float fillAmount = 1f;
+    private FillOrigin? fillOrigin;
 
     /// <summary>The colour (multiplied with the sprite's tint).</summary>
     public Rgba Color { get; set; } = Rgba.White;
@@ -28,8 +29,15 @@ public sealed class UiImage : Component
     /// <summary>How the fill amount cuts the image.</summary>
     public FillMethod Fill { get; set; } = FillMethod.None;
 
-    /// <summary>The edge the fill grows from (left for horizontal, bottom for vertical, top for radial are usual).</summary>
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    /// <summary>
+    /// The edge the fill grows from. Until set it follows <see cref="Fill"/>: left for horizontal, bottom for
+    /// vertical, top for radial; an edge across the fill's direction falls back to that same default.
+    /// </summary>
+    public FillOrigin FillOrigin
+    {
+        get => fillOrigin ?? ImageFill.DefaultOrigin(Fill);
+        set => fillOrigin = value;
+    }
 
     /// <summary>For a radial fill: sweep clockwise from the origin.</summary>
     public bool Clockwise { get; set; } = true;
@@ -39,6 +47,9 @@ public sealed class UiImage : Component
 
     /// <summary>Keep an icon square inside a non-square rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill shows (the whole rectangle otherwise).</summary>
+    public ScreenRect GetFilledRect(in ScreenRect rect) => ImageFill.FilledRect(rect, Fill, FillOrigin, fillAmount);
 
     /// <summary>Whether the image stops the pointer from reaching elements under it (never when fully transparent).</summary>
     public bool BlocksPointer { get; set; } = true;

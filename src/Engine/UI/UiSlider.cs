@@ -92,7 +92,9 @@ public sealed class UiSlider : UiControl
         var clamped = float.IsNaN(requested) ? low : Math.Clamp(requested, low, high);
         if (wholeNumbers)
         {
-            clamped = MathF.Round(clamped);
+            // Rounding must not leave the range: 0.5 would round to 0 below a minimum of 0.5.
+            var whole = Math.Clamp(MathF.Round(clamped), MathF.Ceiling(low), MathF.Max(MathF.Ceiling(low), MathF.Floor(high)));
+            clamped = whole >= low && whole <= high ? whole : clamped;
         }
 
         if (clamped == value)

@@ -16,7 +16,7 @@ public sealed partial class UiSystem
     /// <summary>The object of the topmost interactable control under <paramref name="screenPoint"/>, or null.</summary>
     public SceneObject? HitTest(Vector2 screenPoint) => HitTestControl(screenPoint)?.SceneObject;
 
-    /// <summary>The topmost interactable control under <paramref name="screenPoint"/>, or null when none is or a box covers it.</summary>
+    /// <summary>The topmost interactable control under <paramref name="screenPoint"/>, or null when none is there or a box or a greyed-out control covers it.</summary>
     public UiControl? HitTestControl(Vector2 screenPoint)
     {
         HitTestCore(screenPoint, out var hit);
@@ -63,8 +63,8 @@ public sealed partial class UiSystem
     }
 
     // Walks a subtree topmost first. A box or image under a control belongs to that control's hit area; one
-    // under no control blocks what lies beneath; anything belonging to a non-interactable control lets the
-    // pointer through.
+    // under no control blocks what lies beneath. A greyed-out control still covers what is under it, so a press
+    // on it never reaches a control hidden behind it.
     private static HitResult HitNode(Transform transform, Vector2 point, UiControl? owner, out UiControl? hit)
     {
         hit = null;
@@ -105,14 +105,9 @@ public sealed partial class UiSystem
             return HitResult.None;
         }
 
-        if (owner is null)
+        if (owner is null || !owner.Interactable)
         {
             return HitResult.Blocked;
-        }
-
-        if (!owner.Interactable)
-        {
-            return HitResult.None;
         }
 
         hit = owner;

@@ -10,6 +10,7 @@ public sealed partial class UiSystem
     private readonly List<UiControl> controls = [];
     private UiControl? pressed;
     private UiControl? hovered;
+    private long enableCounter;
 
     internal UiSystem(EngineRuntime runtime) => Runtime = runtime;
 
@@ -26,6 +27,25 @@ public sealed partial class UiSystem
     public bool PointerOverUi { get; private set; }
 
     internal EngineRuntime Runtime { get; }
+
+    /// <summary>The first live control (button, toggle or slider, interactable or not) whose object is named <paramref name="objectName"/>, or null.</summary>
+    public UiControl? Find(string objectName) => Find<UiControl>(objectName);
+
+    /// <summary>The first live control of type <typeparamref name="T"/> whose object is named <paramref name="objectName"/>, or null.</summary>
+    public T? Find<T>(string objectName)
+        where T : UiControl
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is T control && control.SceneObject.Name == objectName)
+            {
+                return control;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// Clicks the first live, interactable button or toggle on a shown canvas whose object is named
@@ -115,9 +135,9 @@ public sealed partial class UiSystem
             return;
         }
 
-        // Equal sort orders keep the order they were switched on: insert after the last one not above.
+        canvas.EnableOrder = ++enableCounter;
         var index = canvases.Count;
-        while (index > 0 && canvases[index - 1].SortOrder > canvas.SortOrder)
+        while (index > 0 && DrawsAfter(canvases[index - 1], canvas))
         {
             index--;
         }
@@ -134,7 +154,7 @@ public sealed partial class UiSystem
         {
             var item = canvases[i];
             var j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            while (j >= 0 && DrawsAfter(canvases[j], item))
             {
                 canvases[j + 1] = canvases[j];
                 j--;
@@ -165,6 +185,10 @@ public sealed partial class UiSystem
             hovered = null;
         }
     }
+
+    // Equal sort orders keep the order the canvases were switched on, whatever orders they passed through.
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.EnableOrder > b.EnableOrder);
 
     private UiControl? FindControl(string objectName, bool buttonsOnly)
     {

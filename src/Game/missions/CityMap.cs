@@ -3,12 +3,24 @@ using Groundbreak.Engine.Scenes;
 namespace Groundbreak.Game.Missions;
 
 /// <summary>The city map shared by every city mission: ground, roads, town, river, quarry, depot and site.</summary>
-public static class CityMap
+public static partial class CityMap
 {
     /// <summary>Builds the map under <paramref name="environment"/>.</summary>
     public static void Build(Scene scene, SceneObject environment)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(environment);
+        var map = new MapBuilder(scene, environment, "CityMap");
+        BuildLand(map);
+        BuildRiver(map);
+        BuildRoads(map);
+        BuildSignposts(map);
+        BuildTown(map);
+        BuildDepot(map);
+        BuildSite(map);
+        BuildQuarry(map);
+        BuildBrickYard(map);
+        BuildCountryside(map);
+        map.Finish();
     }
 }

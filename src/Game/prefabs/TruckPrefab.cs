@@ -1,16 +1,166 @@
+using System.Numerics;
+using Groundbreak.Engine.Physics;
+using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Platform.Vehicles;
 
 namespace Groundbreak.Game.Prefabs;
 
-/// <summary>The dump truck: body tagged "Truck", cab sensor tagged "Player", a hinged dump bed, six wheels.</summary>
+/// <summary>
+/// The dump truck: body tagged "Truck" carrying the car controller, cab sensor tagged "Player", a dump bed
+/// ("DumpBed") hinged at its rear edge, six wheels. It faces +z; its origin is on the ground between the wheels.
+/// Child 0 is the cab shell ("Cab"), child 1 the dump bed and the bed's child 0 its ribs: the three parts a
+/// livery repaints.
+/// </summary>
 public static class TruckPrefab
 {
+    /// <summary>Mass of the empty truck, in kilograms.</summary>
+    public const float Mass = 9000f;
+
+    /// <summary>Tyre radius, in metres.</summary>
+    public const float WheelRadius = 0.55f;
+
+    /// <summary>Where the dump bed's hinge sits, in the truck's local space.</summary>
+    public static readonly Vector3 HingePosition = new(0f, 1.3f, -3.3f);
+
+    private const float Track = 1.08f;
+    private static readonly float[] AxleZ = [2.55f, -1.35f, -2.75f];
+
     /// <summary>Builds an (active) truck under <paramref name="parent"/>.</summary>
     public static SceneObject Build(Scene scene, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var truck = scene.CreateObject("Truck", parent);
         truck.Tag = "Truck";
+        var t = truck.Transform;
+
+        VehicleParts.Part(scene, t, "Cab", CabShell(), Material.Lit(VehicleParts.Yellow), Vector3.Zero);
+        BuildDumpBed(scene, t);
+        VehicleParts.Part(scene, t, "Chassis", Chassis(), Material.Lit(Rgba.White), Vector3.Zero);
+        VehicleParts.Part(scene, t, "CabGlass", CabGlass(), Material.Glass(Rgba.White), Vector3.Zero);
+        VehicleParts.Part(scene, t, "Lamps", Lamps(), Material.Glowing(Rgba.White), Vector3.Zero);
+        BuildWheels(scene, t);
+        BuildBody(scene, truck);
+        VehicleParts.SetLayer(truck, VehicleLayers.Vehicle);
         return truck;
+    }
+
+    // The body's colliders sit clear of the road: the wheels' rays and springs carry it.
+    private static void BuildBody(Scene scene, SceneObject truck)
+    {
+        truck.AddComponent(new Rigidbody { Mass = Mass, Drag = 0.05f, AngularDrag = 0.6f, CenterOfMass = new Vector3(0f, 0.85f, 0.2f) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
+        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.55f, 2.7f), Length = 7.4f });
+        truck.AddComponent(new CarController());
+
+        var sensor = scene.CreateObject("CabSensor", truck.Transform);
+        sensor.Tag = "Player";
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.9f, 0.2f), Size = new Vector3(2.5f, 2.2f, 7.2f) });
+
+        // The bed's floor and walls ride on the hinge, so a load tips out with it.
+        var bed = truck.Transform.Find("DumpBed")!.SceneObject;
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.06f, 2.45f), Size = new Vector3(2.4f, 0.12f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(-1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.65f, 4.86f), Size = new Vector3(2.4f, 1.2f, 0.1f) });
+        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
+    }
+
+    private static void BuildDumpBed(Scene scene, Transform truck)
+    {
+        var bed = VehicleParts.Part(scene, truck, "DumpBed", BedShell(), Material.Lit(VehicleParts.Yellow), HingePosition);
+        bed.AddComponent<TruckDumpBed>();
+        VehicleParts.Part(scene, bed.Transform, "BedRibs", BedRibs(), Material.Lit(VehicleParts.Yellow), Vector3.Zero);
+    }
+
+    private static void BuildWheels(Scene scene, Transform truck)
+    {
+        var tyre = VehicleParts.Tyre(WheelRadius, 0.45f);
+        string[] axles = ["Front", "Middle", "Rear"];
+        for (var axle = 0; axle < AxleZ.Length; axle++)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var name = $"Wheel{axles[axle]}{(side < 0 ? "Left" : "Right")}";
+                var wheel = VehicleParts.Part(scene, truck, name, tyre, Material.Lit(Rgba.White), new Vector3(side * Track, WheelRadius, AxleZ[axle]));
+                wheel.AddComponent(new CarWheel
+                {
+                    Radius = WheelRadius,
+                    SuspensionTravel = 0.3f,
+                    Steered = axle == 0,
+                    Driven = axle > 0,
+                    Handbraked = axle > 0,
+                });
+            }
+        }
+    }
+
+    // The shells carry white vertex colours so that their material, and so a livery, sets their colour.
+    private static Mesh CabShell() => new MeshBuilder()
+        .AddBox(new Vector3(0f, 1.55f, 2.6f), new Vector3(2.45f, 0.9f, 1.75f), Rgba.White)
+        .AddBox(new Vector3(0f, 2.4f, 2.5f), new Vector3(2.35f, 0.85f, 1.45f), Rgba.White)
+        .AddWedge(new Vector3(0f, 2.4f, 3.33f), new Vector3(2.35f, 0.85f, 0.22f), Rgba.White)
+        .AddBox(new Vector3(0f, 2.86f, 2.45f), new Vector3(2.4f, 0.08f, 1.5f), Rgba.White)
+        .Build();
+
+    private static Mesh CabGlass() => new MeshBuilder()
+        .AddBox(new Vector3(0f, 2.42f, 3.36f), new Vector3(2.1f, 0.62f, 0.06f), VehicleParts.Glass, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f))
+        .AddBox(new Vector3(-1.19f, 2.42f, 2.6f), new Vector3(0.04f, 0.6f, 1.0f), VehicleParts.Glass)
+        .AddBox(new Vector3(1.19f, 2.42f, 2.6f), new Vector3(0.04f, 0.6f, 1.0f), VehicleParts.Glass)
+        .Build();
+
+    private static Mesh Lamps() => new MeshBuilder()
+        .AddBox(new Vector3(-0.85f, 1.35f, 3.48f), new Vector3(0.35f, 0.2f, 0.04f), VehicleParts.Lamp)
+        .AddBox(new Vector3(0.85f, 1.35f, 3.48f), new Vector3(0.35f, 0.2f, 0.04f), VehicleParts.Lamp)
+        .AddBox(new Vector3(-1.0f, 1.05f, -3.62f), new Vector3(0.25f, 0.15f, 0.04f), VehicleParts.RearLamp)
+        .AddBox(new Vector3(1.0f, 1.05f, -3.62f), new Vector3(0.25f, 0.15f, 0.04f), VehicleParts.RearLamp)
+        .Build();
+
+    private static Mesh Chassis()
+    {
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.95f, -0.25f), new Vector3(1.1f, 0.3f, 6.8f), VehicleParts.Iron)
+            .AddBox(new Vector3(0f, 0.95f, 3.45f), new Vector3(2.4f, 0.35f, 0.2f), VehicleParts.Iron)
+            .AddBox(new Vector3(0f, 1.55f, 3.49f), new Vector3(1.4f, 0.5f, 0.05f), VehicleParts.Steel)
+            .AddBox(new Vector3(0f, 0.9f, -3.6f), new Vector3(2.3f, 0.2f, 0.12f), VehicleParts.Iron)
+            .AddCylinder(new Vector3(-0.95f, 0.95f, 0.6f), 0.3f, 1.0f, VehicleParts.Steel, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+            .AddBox(new Vector3(0.95f, 0.95f, 0.6f), new Vector3(0.5f, 0.5f, 0.8f), VehicleParts.Iron)
+            .AddRod(new Vector3(0.8f, 2.2f, 1.75f), new Vector3(0.8f, 3.2f, 1.75f), 0.08f, VehicleParts.Iron);
+
+        // Mudguards over each axle.
+        foreach (var z in AxleZ)
+        {
+            b.AddBox(new Vector3(-Track, 1.2f, z), new Vector3(0.55f, 0.06f, 1.3f), VehicleParts.Iron);
+            b.AddBox(new Vector3(Track, 1.2f, z), new Vector3(0.55f, 0.06f, 1.3f), VehicleParts.Iron);
+        }
+
+        return b.Build();
+    }
+
+    // The bed in the hinge's space: it reaches forward from the hinge (z = 0) to just behind the cab.
+    private static Mesh BedShell() => new MeshBuilder()
+        .AddBox(new Vector3(0f, 0.06f, 2.45f), new Vector3(2.4f, 0.12f, 4.9f), Rgba.White)
+        .AddBox(new Vector3(-1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
+        .AddBox(new Vector3(1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
+        .AddBox(new Vector3(0f, 0.65f, 4.86f), new Vector3(2.4f, 1.2f, 0.1f), Rgba.White)
+        .AddBox(new Vector3(0f, 0.5f, 0.04f), new Vector3(2.3f, 0.85f, 0.08f), Rgba.White)
+        .AddBox(new Vector3(0f, 1.24f, 5.15f), new Vector3(2.4f, 0.06f, 0.6f), Rgba.White)
+        .Build();
+
+    private static Mesh BedRibs()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var z = 0.5f + (i * 1.0f);
+            b.AddBox(new Vector3(-1.23f, 0.5f, z), new Vector3(0.06f, 0.9f, 0.12f), VehicleParts.DeepYellow);
+            b.AddBox(new Vector3(1.23f, 0.5f, z), new Vector3(0.06f, 0.9f, 0.12f), VehicleParts.DeepYellow);
+        }
+
+        return b
+            .AddBox(new Vector3(-1.19f, 0.97f, 2.45f), new Vector3(0.16f, 0.06f, 4.9f), VehicleParts.DeepYellow)
+            .AddBox(new Vector3(1.19f, 0.97f, 2.45f), new Vector3(0.16f, 0.06f, 4.9f), VehicleParts.DeepYellow)
+            .Build();
     }
 }

@@ -10,6 +10,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SceneIndex.Launch, "Launch", LaunchScene.Build);
+        scenes.Register(SceneIndex.Menu, "Menu", MenuScene.Build);
         scenes.Register(SceneIndex.City, "City", CityScene.Build);
         scenes.Register(SceneIndex.Construction, "Construction", ConstructionScene.Build);
         DemoScene.Register(scenes);

@@ -1,15 +1,40 @@
+using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
+using Groundbreak.Game.Prefabs;
 
 namespace Groundbreak.Game.Scenes;
 
-/// <summary>The scene the app opens with: the persistent holder for app-wide services, then the menu.</summary>
+/// <summary>
+/// The scene the app opens with: a short splash with the game's name, the persistent holder that the app-wide
+/// managers (ads) live on, then the menu.
+/// </summary>
 public static class LaunchScene
 {
+    /// <summary>The name of the persistent holder object.</summary>
+    public const string HolderName = "AdsManager";
+
+    /// <summary>Seconds the splash stays before the menu opens.</summary>
+    public const float SplashSeconds = 1.5f;
+
     /// <summary>Builds the launch scene.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var holder = scene.CreateObject("AppServices");
-        holder.Tag = "Untagged";
+
+        // Empty until the ads manager moves in; it survives every scene load from the first frame on.
+        var holder = scene.CreateObject(HolderName);
+        holder.AddComponent<PersistentHolder>();
+
+        var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
+        var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);
+        backdrop.GetComponent<UiPanel>()!.CornerRadius = 0f;
+        MenuWidgets.Icon(backdrop, "SplashExcavator", IconKind.Excavator, UiRect.At(640f, 230f, 260f, 190f), UiTheme.TextOnYellow);
+        MenuWidgets.Text(backdrop, "SplashTitle", "GROUNDBREAK", UiRect.At(640f, 400f, 900f, 100f), 88f, bold: true, color: UiTheme.TextOnYellow);
+        MenuWidgets.Text(backdrop, "SplashTagline", "Haul it. Dig it. Deliver it.", UiRect.At(640f, 470f, 900f, 40f), 28f, color: UiTheme.TextOnYellow);
+        var bar = MenuWidgets.Bar(backdrop, "SplashBar", UiRect.At(640f, 560f, 420f, 20f));
+        bar.Color = new Rgba(0.1f, 0.1f, 0.1f);
+        canvas.AddComponent(new SplashScreen { seconds = SplashSeconds, bar = bar });
     }
 }

@@ -53,4 +53,7 @@ public enum TouchKeyCode
 
     /// <summary>Spare action button 4.</summary>
     Action4,
+
+    /// <summary>Pull the handbrake (the road vehicle's on-screen handbrake).</summary>
+    Handbrake,
 }

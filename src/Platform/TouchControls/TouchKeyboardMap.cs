@@ -77,6 +77,7 @@ public static class TouchKeyboardMap
         keys[(int)TouchKeyCode.Action2] = [Key.F];
         keys[(int)TouchKeyCode.Action3] = [Key.G];
         keys[(int)TouchKeyCode.Action4] = [Key.H];
+        keys[(int)TouchKeyCode.Handbrake] = [Key.Space];
         return keys;
     }
 }

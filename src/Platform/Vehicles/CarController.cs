@@ -1,27 +1,47 @@
+using System.Numerics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Platform.Vehicles;
 
-/// <summary>The vehicle-controller package's controller of a wheeled vehicle.</summary>
-public sealed class CarController : Behaviour
+/// <summary>
+/// The vehicle-controller package's controller of a wheeled vehicle: on the object with the <see cref="Rigidbody"/>,
+/// it drives the <see cref="CarWheel"/>s below it as ray-cast wheels with springs, tyre grip, engine, gearbox and
+/// brakes. The player's keys and gamepad always work; the on-screen controls, the steering wheel and tilt join in
+/// by the steering options.
+/// </summary>
+public sealed partial class CarController : Behaviour
 {
-    /// <summary>Speed reading: body speed in m/s times 3.</summary>
+    private const float BrakeOrReverseSpeed = 1f;
+    private Rigidbody? body;
+    private TouchInput? touch;
+    private Vector3 lastCentre;
+    private bool hasLastCentre;
+
+    /// <summary>Speed reading: body speed in m/s times 3 (as far as the body moved over the last physics step).</summary>
     public float Speed { get; private set; }
 
-    /// <summary>True while the vehicle moves backwards under reverse throttle.</summary>
+    /// <summary>True while the vehicle rolls backwards.</summary>
     public bool IsReversing { get; private set; }
 
-    /// <summary>Handbrake input, 0 to 1.</summary>
+    /// <summary>
+    /// Handbrake input, 0 to 1. While the player's input is read it is refreshed from the controls every physics step,
+    /// so a script's write lasts until the next step; hold the vehicle with <see cref="BrakeHold"/> instead.
+    /// </summary>
     public float HandbrakeInput { get; set; }
 
-    /// <summary>While set, the on-screen brake and handbrake read as fully pressed.</summary>
+    /// <summary>While set, the brake and the handbrake read as fully pressed and the throttle as released.</summary>
     public bool BrakeHold { get; set; }
 
-    /// <summary>The gear engaged: −1 reverse, 0 neutral, 1 and up forward.</summary>
-    public int CurrentGear { get; private set; } = 1;
+    /// <summary>Throttle, −1 (full reverse) to 1 (full ahead); refreshed from the controls while input is read.</summary>
+    public float ThrottleInput { get; set; }
 
-    /// <summary>Automatic gearbox (the default) or manual through <see cref="GearUp"/> and <see cref="GearDown"/>.</summary>
-    public bool AutomaticGearbox { get; set; } = true;
+    /// <summary>Brake pedal, 0 to 1; refreshed from the controls while input is read.</summary>
+    public float BrakeInput { get; set; }
+
+    /// <summary>Steering, −1 full left to 1 full right; refreshed from the controls while input is read.</summary>
+    public float SteerInput { get; set; }
 
     /// <summary>Steer with the on-screen steering wheel.</summary>
     public bool UseSteeringWheel { get; set; }
@@ -29,15 +49,151 @@ public sealed class CarController : Behaviour
     /// <summary>Steer by tilt.</summary>
     public bool UseAccelerometer { get; set; }
 
-    /// <summary>Show and read the on-screen driving controls.</summary>
+    /// <summary>Read the on-screen driving controls (pedals, arrows, handbrake).</summary>
     public bool UseMobileControls { get; set; }
 
-    /// <summary>Whether the controller reads any input at all.</summary>
+    /// <summary>Whether the controller reads the player's input; off, scripts drive it through the inputs above.</summary>
     public bool InputEnabled { get; set; } = true;
 
-    /// <summary>Shift one gear up (manual gearbox).</summary>
-    public void GearUp() => CurrentGear++;
+    /// <summary>The ray-cast wheels, found below the controller's object when it wakes.</summary>
+    public IReadOnlyList<CarWheel> Wheels => wheels;
 
-    /// <summary>Shift one gear down (manual gearbox).</summary>
-    public void GearDown() => CurrentGear--;
+    /// <summary>Speed along the vehicle's nose in m/s, negative backwards.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        VehicleRegistry.Of(Runtime).Created(this);
+        body = SceneObject.GetComponent<Rigidbody>();
+        touch = TouchInput.Of(Runtime);
+        SceneObject.GetComponentsInChildren(wheels, includeInactive: true);
+        PrepareWheels();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => VehicleRegistry.Of(Runtime).Destroyed(this);
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!InputEnabled)
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        if (DriveKeys.GearUpPressed(input))
+        {
+            GearUp();
+        }
+
+        if (DriveKeys.GearDownPressed(input))
+        {
+            GearDown();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        if (body is null || body.IsKinematic)
+        {
+            return;
+        }
+
+        var velocity = MeasureMotion();
+        ForwardSpeed = Vector3.Dot(velocity, Transform.Forward);
+        if (InputEnabled)
+        {
+            ReadPlayerInput();
+        }
+
+        if (BrakeHold)
+        {
+            ThrottleInput = 0f;
+            BrakeInput = 1f;
+            HandbrakeInput = 1f;
+        }
+
+        var dt = Runtime.Time.DeltaTime;
+        UpdateGearbox(dt);
+        UpdateWheels(dt);
+        Speed = velocity.Length() * 3f;
+        IsReversing = ForwardSpeed < -0.2f;
+    }
+
+    // The distance the centre of mass moved over the last step: the body's true speed. (The velocity read between
+    // steps still carries the last step's pull of gravity that the springs take out in the next, a phantom sink of a
+    // few centimetres per second on a truck standing still.)
+    private Vector3 MeasureMotion()
+    {
+        var centre = body!.WorldCenterOfMass;
+        var dt = Runtime.Time.DeltaTime;
+        var moved = centre - lastCentre;
+        lastCentre = centre;
+        var velocity = body.Velocity;
+        if (!hasLastCentre || dt <= 0f || moved.LengthSquared() > (velocity.LengthSquared() + 25f) * 4f * dt * dt)
+        {
+            // First step, or a teleport: trust the body's velocity for this step.
+            hasLastCentre = true;
+            return velocity;
+        }
+
+        return moved / dt;
+    }
+
+    // W drives ahead, S brakes while rolling ahead and backs up from a standstill (and the other way round).
+    private void ReadPlayerInput()
+    {
+        var input = Runtime.Input;
+        var mobile = UseMobileControls && touch is not null;
+        var ahead = DriveKeys.Throttle(input);
+        var back = DriveKeys.Brake(input);
+        var handbrake = DriveKeys.Handbrake(input);
+        var steer = DriveKeys.Steer(input);
+        if (mobile)
+        {
+            ahead = MathF.Max(ahead, touch!.IsPressedOnScreen(TouchKeyCode.Accelerate) ? 1f : 0f);
+            back = MathF.Max(back, touch.IsPressedOnScreen(TouchKeyCode.Brake) ? 1f : 0f);
+            handbrake = MathF.Max(handbrake, touch.IsPressedOnScreen(TouchKeyCode.Handbrake) ? 1f : 0f);
+            if (steer == 0f)
+            {
+                steer = (touch.IsPressedOnScreen(TouchKeyCode.TurnRight) ? 1f : 0f) - (touch.IsPressedOnScreen(TouchKeyCode.TurnLeft) ? 1f : 0f);
+            }
+        }
+
+        if (steer == 0f)
+        {
+            steer = SchemeSteer();
+        }
+
+        SteerInput = steer;
+        HandbrakeInput = handbrake;
+        if (ahead > 0f && ForwardSpeed < -BrakeOrReverseSpeed)
+        {
+            ThrottleInput = 0f;
+            BrakeInput = ahead;
+        }
+        else if (back > 0f && ForwardSpeed > BrakeOrReverseSpeed)
+        {
+            ThrottleInput = ahead;
+            BrakeInput = back;
+        }
+        else
+        {
+            ThrottleInput = ahead > 0f ? ahead : -back;
+            BrakeInput = 0f;
+        }
+    }
+
+    private float SchemeSteer()
+    {
+        if (UseSteeringWheel && VehicleRegistry.Of(Runtime).SteeringWheel is { } wheel)
+        {
+            return wheel.Output;
+        }
+
+        return UseAccelerometer ? TiltSensor.Read(Runtime) : 0f;
+    }
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Groundbreak.Engine.Physics;
+
+/// <summary>A box-shaped collider.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 size = Vector3.One;
+    private Vector3 center;
+
+    /// <summary>Full edge lengths in the object's own frame (before its scale).</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            OnShapeChanged();
+        }
+    }
+
+    /// <summary>The box centre in the object's own frame.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            OnShapeChanged();
+        }
+    }
+
+    internal override Vector3 LocalCenter => center;
+
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
+    {
+        var extent = Vector3.Abs(size * scale);
+        return extent.X > 0f && extent.Y > 0f && extent.Z > 0f ? new BoxShape(extent) : null;
+    }
+}

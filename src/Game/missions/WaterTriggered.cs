@@ -1,0 +1,27 @@
+using Groundbreak.Engine.Physics;
+using Groundbreak.Engine.Scenes;
+using Groundbreak.Game.Play;
+
+namespace Groundbreak.Game.Missions;
+
+/// <summary>Deep water: a machine that drives in is lost shortly after.</summary>
+public sealed class WaterTriggered : Behaviour
+{
+    /// <summary>Seconds from entering the water to the mission's loss.</summary>
+    public const float DrownDelay = 2f;
+
+    /// <summary>Every machine that enters schedules a loss; nothing guards against a second one.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (TagTest.Matches(other, "Lifter") || TagTest.Matches(other, "Truck"))
+        {
+            Invoke(nameof(GameOver), DrownDelay);
+        }
+    }
+
+    private void GameOver()
+    {
+        Log.Info("game over");
+        GameManagerScript.Instance?.GameOverFunc();
+    }
+}

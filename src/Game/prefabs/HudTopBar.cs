@@ -1,0 +1,20 @@
+using System.Numerics;
+using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
+
+namespace Groundbreak.Game.Prefabs;
+
+/// <summary>The bar across the top of both HUDs: pause, music and camera, in the top-left corner.</summary>
+public static class HudTopBar
+{
+    /// <summary>Builds the top bar on its own canvas.</summary>
+    public static HudTopBarParts Build(Scene scene)
+    {
+        var canvas = HudWidgets.Canvas(scene, "HudTopCanvas", sortOrder: 5);
+        var bar = HudWidgets.Group(scene, canvas.Transform, "HudTopBar", UiRect.Place(Anchor.TopLeft, new Vector2(16f, 16f), new Vector2(260f, 80f)));
+        var pause = HudWidgets.IconButton(scene, bar.Transform, "PauseBtn", UiRect.At(40f, 40f, 72f, 72f), IconKind.Pause);
+        var music = HudWidgets.IconButton(scene, bar.Transform, "MusicBtn", UiRect.At(126f, 40f, 72f, 72f), IconKind.MusicOn);
+        var camera = HudWidgets.IconButton(scene, bar.Transform, "CameraBtn", UiRect.At(212f, 40f, 72f, 72f), IconKind.Camera);
+        return new HudTopBarParts(canvas, bar, pause, music, camera);
+    }
+}

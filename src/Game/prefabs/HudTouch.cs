@@ -1,0 +1,74 @@
+using System.Numerics;
+using Groundbreak.Engine.Rendering;
+using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
+using Groundbreak.Platform.TouchControls;
+
+namespace Groundbreak.Game.Prefabs;
+
+/// <summary>
+/// The touch HUD of the excavator: <c>TchCanvas</c> with the second countdown, the help button and the fill bars,
+/// and <c>TchGamePad</c> with the track buttons bottom left and the cab, arm and bucket pairs bottom right.
+/// Every button holds a key of the touch-controls package, the same keys the keyboard feeds.
+/// </summary>
+public static class HudTouch
+{
+    /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
+    public static HudTouchParts Build(Scene scene)
+    {
+        var canvas = HudWidgets.Canvas(scene, "TchCanvas", sortOrder: 1);
+        var timer = HudDrive.CountdownText(scene, canvas.Transform, "Timer2");
+        var help = HudWidgets.Button(scene, canvas.Transform, "HelpBtn", UiRect.Place(Anchor.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f)), IconKind.Help, "HELP");
+        help.SceneObject.SetActive(false);
+        SceneObject[] fillBars =
+        [
+            FillBar(scene, canvas.Transform, "ObjectiveFillBar", 96f),
+            FillBar(scene, canvas.Transform, "SiteFillBar", 96f),
+        ];
+
+        var pad = HudWidgets.Canvas(scene, "TchGamePad", sortOrder: 2);
+        var tracks = HudWidgets.Group(scene, pad.Transform, "TchTrackControls", UiRect.Place(Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(330f, 250f)));
+        var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), IconKind.ArrowUp, TouchKeyCode.Accelerate);
+        var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), IconKind.ArrowDown, TouchKeyCode.Brake);
+        var left = HudWidgets.KeyButton(scene, tracks.Transform, "TchLeftRotationBtn", UiRect.At(55f, 125f, 100f, 100f), IconKind.RotateLeft, TouchKeyCode.TurnLeft);
+        var right = HudWidgets.KeyButton(scene, tracks.Transform, "TchRightRotationBtn", UiRect.At(275f, 125f, 100f, 100f), IconKind.RotateRight, TouchKeyCode.TurnRight);
+
+        var arms = HudWidgets.Group(scene, pad.Transform, "TchArmControls", UiRect.Place(Anchor.BottomRight, new Vector2(-20f, -20f), new Vector2(450f, 250f)));
+        var cab = Pair(scene, arms.Transform, "TchCabControls", 0, "CAB", ("TchCabLeftBtn", IconKind.RotateLeft, TouchKeyCode.CabLeft), ("TchCabRightBtn", IconKind.RotateRight, TouchKeyCode.CabRight));
+        var mainArm = Pair(scene, arms.Transform, "TchMainArmControls", 1, "ARM", ("TchArmUpBtn", IconKind.ArrowUp, TouchKeyCode.ArmUp), ("TchArmDownBtn", IconKind.ArrowDown, TouchKeyCode.ArmDown));
+        var subArm = Pair(scene, arms.Transform, "TchSubArmControls", 2, "REACH", ("TchArmExtendBtn", IconKind.ArrowRight, TouchKeyCode.ArmExtend), ("TchArmShrinkBtn", IconKind.ArrowLeft, TouchKeyCode.ArmShrink));
+        var bucket = Pair(scene, arms.Transform, "TchBucketControls", 3, "BUCKET", ("TchBucketUpBtn", IconKind.RotateLeft, TouchKeyCode.BucketUp), ("TchBucketDownBtn", IconKind.RotateRight, TouchKeyCode.BucketDown));
+
+        return new HudTouchParts(
+            canvas, pad, timer, help.SceneObject, help, fillBars,
+            race.SceneObject, brake.SceneObject, left.SceneObject, right.SceneObject,
+            cab, mainArm, subArm, bucket);
+    }
+
+    /// <summary>
+    /// A fill-bar display under the countdown: a track, a yellow fill growing from the left (<c>Fill</c>) and a
+    /// tick shown when full (<c>Tick</c>); inactive until a mission needs it.
+    /// </summary>
+    private static SceneObject FillBar(Scene scene, Transform parent, string name, float top)
+    {
+        var bar = HudWidgets.Panel(scene, parent, name, UiRect.Place(Anchor.Top, new Vector2(0f, top), new Vector2(360f, 34f)), UiTheme.PanelLight, outline: true);
+        var fill = HudWidgets.Group(scene, bar.Transform, name + "Fill", UiRect.Inset(4f, 4f, 4f, 4f));
+        fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
+        var tick = HudWidgets.Group(scene, bar.Transform, name + "Tick", UiRect.Place(Anchor.Right, new Vector2(40f, 0f), new Vector2(34f, 34f)));
+        tick.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Tick, UiTheme.Green), BlocksPointer = false });
+        tick.SetActive(false);
+        bar.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>A column of two held buttons with a caption: one control group the tutorial shows and hides.</summary>
+    private static SceneObject Pair(Scene scene, Transform parent, string name, int column, string caption, (string Name, IconKind Icon, TouchKeyCode Code) upper, (string Name, IconKind Icon, TouchKeyCode Code) lower)
+    {
+        var group = HudWidgets.Group(scene, parent, name, UiRect.At(56f + (column * 112f), 125f, 104f, 250f));
+        group.AddComponent(new UiPanel { Color = new Rgba(0f, 0f, 0f, 0.25f), CornerRadius = 0.2f, BlocksPointer = false });
+        HudWidgets.Text(scene, group.Transform, name + "Caption", UiRect.At(52f, 14f, 104f, 24f), caption, 18f, bold: true);
+        HudWidgets.KeyButton(scene, group.Transform, upper.Name, UiRect.At(52f, 84f, 92f, 92f), upper.Icon, upper.Code);
+        HudWidgets.KeyButton(scene, group.Transform, lower.Name, UiRect.At(52f, 188f, 92f, 92f), lower.Icon, lower.Code);
+        return group;
+    }
+}

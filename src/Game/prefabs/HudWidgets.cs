@@ -1,0 +1,92 @@
+using System.Numerics;
+using Groundbreak.Engine.Input;
+using Groundbreak.Engine.Rendering;
+using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
+using Groundbreak.Platform.TouchControls;
+
+namespace Groundbreak.Game.Prefabs;
+
+/// <summary>The small set of UI pieces every HUD and panel is made of, so they all share one look.</summary>
+public static class HudWidgets
+{
+    /// <summary>A full-window canvas.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder, Transform? parent = null)
+    {
+        var canvas = scene.CreateObject(name, parent);
+        canvas.AddComponent(new Canvas { SortOrder = sortOrder });
+        return canvas;
+    }
+
+    /// <summary>An empty layout box (a group of controls shown and hidden together).</summary>
+    public static SceneObject Group(Scene scene, Transform parent, string name, UiRect rect)
+    {
+        var group = scene.CreateObject(name, parent);
+        group.AddComponent(rect);
+        return group;
+    }
+
+    /// <summary>A dark box.</summary>
+    public static SceneObject Panel(Scene scene, Transform parent, string name, UiRect rect, Rgba? color = null, bool outline = false)
+    {
+        var panel = Group(scene, parent, name, rect);
+        panel.AddComponent(new UiPanel
+        {
+            Color = color ?? UiTheme.Panel,
+            OutlineWidth = outline ? 3f : 0f,
+        });
+        return panel;
+    }
+
+    /// <summary>A text.</summary>
+    public static UiText Text(Scene scene, Transform parent, string name, UiRect rect, string text, float size = 24f, bool bold = false, TextAlignment alignment = TextAlignment.Center)
+    {
+        var holder = Group(scene, parent, name, rect);
+        return holder.AddComponent(new UiText
+        {
+            Text = text,
+            FontSize = size,
+            Bold = bold,
+            Alignment = alignment,
+            Outline = true,
+        });
+    }
+
+    /// <summary>A yellow button with an icon and a label under it; <paramref name="onClick"/> runs on release over it.</summary>
+    public static UiButton Button(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, string label, Action? onClick = null, Key? shortcut = null)
+    {
+        var holder = Group(scene, parent, name, rect);
+        holder.AddComponent(new UiPanel { Color = UiTheme.Yellow, CornerRadius = 0.25f });
+        var button = holder.AddComponent(new UiButton { OnClick = onClick, Shortcut = shortcut });
+        var hasLabel = label.Length > 0;
+        var iconRect = hasLabel ? UiRect.Stretch(new Vector2(0f, 0f), new Vector2(1f, 0.68f), 6f, 6f, 6f, 0f) : UiRect.Inset(8f, 8f, 8f, 8f);
+        var image = Group(scene, holder.Transform, name + "Icon", iconRect);
+        image.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, UiTheme.TextOnYellow), BlocksPointer = false });
+        if (hasLabel)
+        {
+            var text = Text(scene, holder.Transform, name + "Label", UiRect.Stretch(new Vector2(0f, 0.66f), Vector2.One, 4f, 0f, 4f, 4f), label, 16f, bold: true);
+            text.Color = UiTheme.TextOnYellow;
+            text.Outline = false;
+        }
+
+        return button;
+    }
+
+    /// <summary>A round dark button whose own image is its icon (the music button swaps that image).</summary>
+    public static UiButton IconButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, Action? onClick = null)
+    {
+        var holder = Group(scene, parent, name, rect);
+        holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight, CornerRadius = 1f });
+        holder.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, UiTheme.Yellow) });
+        return holder.AddComponent(new UiButton { OnClick = onClick });
+    }
+
+    /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
+    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, TouchKeyCode code, string label = "")
+    {
+        var labelKey = TouchKeyboardMap.LabelKey(code);
+        var button = Button(scene, parent, name, rect, icon, label, onClick: null, shortcut: labelKey == Key.None ? null : labelKey);
+        button.SceneObject.AddComponent(new HudTouchKey { Code = code });
+        return button;
+    }
+}

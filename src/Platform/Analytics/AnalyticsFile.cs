@@ -1,0 +1,126 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Groundbreak.Platform.Analytics;
+
+/// <summary>The SQLite file behind the analytics store: one row per event, each on disk when its insert returns.</summary>
+internal sealed class AnalyticsFile : IDisposable
+{
+    private const string CreateTableSql =
+        "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, time TEXT NOT NULL, " +
+        "session TEXT NOT NULL, name TEXT NOT NULL, parameters TEXT NULL);";
+
+    private const string InsertSql =
+        "INSERT INTO events (time, session, name, parameters) VALUES ($time, $session, $name, $parameters);";
+
+    private const string SelectSql = "SELECT time, session, name, parameters FROM events ORDER BY id;";
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand insert;
+
+    private AnalyticsFile(SqliteConnection connection)
+    {
+        this.connection = connection;
+        insert = connection.CreateCommand();
+        insert.CommandText = InsertSql;
+        insert.Parameters.Add("$time", SqliteType.Text);
+        insert.Parameters.Add("$session", SqliteType.Text);
+        insert.Parameters.Add("$name", SqliteType.Text);
+        insert.Parameters.Add("$parameters", SqliteType.Text);
+        insert.Prepare();
+    }
+
+    /// <summary>The path of the file.</summary>
+    public string Path => connection.DataSource;
+
+    /// <summary>True when a SQLite error means the file's content is broken rather than the file being out of reach.</summary>
+    public static bool IsDamage(SqliteException exception) =>
+        (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
+
+    /// <summary>Opens or creates the file and proves it writable; throws <see cref="SqliteException"/> when it cannot.</summary>
+    public static AnalyticsFile Open(string path)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+
+            // A pooled connection would keep the file open after Dispose, which blocks moving a damaged file aside.
+            Pooling = false,
+        }.ToString();
+
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+
+            // Same durability as the preferences: the event is on disk before LogEvent returns.
+            Execute(connection, "PRAGMA journal_mode = WAL;");
+            Execute(connection, "PRAGMA synchronous = FULL;");
+            Execute(connection, "PRAGMA busy_timeout = 2000;");
+            CheckIntegrity(connection);
+            Execute(connection, CreateTableSql);
+            Execute(connection, "PRAGMA user_version = 1;");
+            return new AnalyticsFile(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Appends one event.</summary>
+    public void Insert(DateTimeOffset time, string session, string name, string? parametersJson)
+    {
+        insert.Parameters[0].Value = time.UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
+        insert.Parameters[1].Value = session;
+        insert.Parameters[2].Value = name;
+        insert.Parameters[3].Value = (object?)parametersJson ?? DBNull.Value;
+        insert.ExecuteNonQuery();
+    }
+
+    /// <summary>Every stored event, oldest first.</summary>
+    public List<AnalyticsEvent> ReadAll()
+    {
+        var events = new List<AnalyticsEvent>();
+        using var command = connection.CreateCommand();
+        command.CommandText = SelectSql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var time = DateTimeOffset.Parse(reader.GetString(0), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
+            var parameters = reader.IsDBNull(3) ? null : reader.GetString(3);
+            events.Add(new AnalyticsEvent(time, reader.GetString(1), reader.GetString(2), parameters));
+        }
+
+        return events;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        insert.Dispose();
+        connection.Dispose();
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+        {
+            throw new SqliteException($"integrity check failed: {result?.ReplaceLineEndings(" ")}", raw.SQLITE_CORRUPT);
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

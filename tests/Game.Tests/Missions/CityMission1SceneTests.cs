@@ -1,0 +1,61 @@
+using Groundbreak.Engine;
+using Groundbreak.Engine.Diagnostics;
+using Groundbreak.Game.Missions;
+using Groundbreak.Game.Play;
+using Groundbreak.Game.Scenes;
+
+namespace Groundbreak.Game.Tests.Missions;
+
+public sealed class CityMission1SceneTests
+{
+    [Fact]
+    public void MissionStart_ShowsRouteAndTruckAtDepot_WithZonesWaitingAndNoErrors()
+    {
+        using var runtime = LoadCity(level: 1, out var log);
+
+        var root = runtime.Scenes.FindObject("Level1")!;
+        Assert.True(root.ActiveInHierarchy);
+        var truck = runtime.Scenes.FindObject("Truck")!;
+        Assert.True(System.Numerics.Vector3.Distance(CityMission1.StartPosition, truck.Transform.Position) < 2f);
+        for (var i = 1; i <= CityMission1.Waypoints.Length; i++)
+        {
+            Assert.NotNull(runtime.Scenes.FindObject($"Waypoint{i}"));
+            Assert.NotNull(runtime.Scenes.FindObject($"RouteArrow{i}"));
+        }
+
+        Assert.NotNull(runtime.Scenes.FindObject("LoadingZone"));
+        Assert.Null(runtime.Scenes.FindObject("ParkingBay"));
+        Assert.Null(runtime.Scenes.FindObject("LoadingObj"));
+        Assert.Null(runtime.Scenes.FindObject("DummyTruck"));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void OtherMissions_StartTheirMachineOnTheMap(int level)
+    {
+        using var runtime = LoadCity(level, out var log);
+
+        Assert.True(runtime.Scenes.FindObject($"Level{level}")!.ActiveInHierarchy);
+        Assert.False(runtime.Scenes.FindObject("Level1")?.ActiveInHierarchy ?? false);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    internal static EngineRuntime LoadCity(int level, out MemoryLogSink log)
+    {
+        LoadingCheck.FillNow = false;
+        LoadingCheck.LoadingComplete = false;
+        var runtime = new EngineRuntime();
+        log = new MemoryLogSink();
+        runtime.Log.AddSink(log);
+        GameScenes.Register(runtime.Scenes);
+        runtime.Prefs.SetInt(PrefKeys.Mode, PrefKeys.CityMode);
+        runtime.Prefs.SetInt(PrefKeys.Level, level);
+        runtime.Scenes.LoadImmediately(SceneIndex.City);
+        runtime.RunFrames(2);
+        return runtime;
+    }
+
+}

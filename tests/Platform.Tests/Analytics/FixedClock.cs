@@ -1,0 +1,9 @@
+namespace Groundbreak.Platform.Tests.Analytics;
+
+/// <summary>A clock that says what the test tells it.</summary>
+internal sealed class FixedClock(DateTimeOffset now) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
