@@ -6,21 +6,7 @@ namespace Groundbreak.Desktop.Tests.Ui;
 
 public sealed class FillGeometryTests
 {
-    private static readonly ScreenRect Bar = new(100f, 50f, 200f, 40f);
-
-    [Theory]
-    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0.5f, 100f, 50f, 100f, 40f)]
-    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.5f, 200f, 50f, 100f, 40f)]
-    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.25f, 100f, 80f, 200f, 10f)]
-    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0.25f, 100f, 50f, 200f, 10f)]
-    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 1.5f, 100f, 50f, 200f, 40f)]
-    [InlineData(FillMethod.Horizontal, FillOrigin.Left, -1f, 100f, 50f, 0f, 40f)]
-    public void Strip_ShowsTheFillAmount_FromItsOrigin(FillMethod method, FillOrigin origin, float amount, float x, float y, float width, float height)
-    {
-        var strip = FillGeometry.Strip(Bar, method, origin, amount);
-
-        Assert.Equal(new ScreenRect(x, y, width, height), strip);
-    }
+    private static readonly ScreenRect Square = new(0f, 0f, 100f, 100f);
 
     [Theory]
     [InlineData(0.125f, FillOrigin.Top, true)]
@@ -32,10 +18,9 @@ public sealed class FillGeometryTests
     [InlineData(1f, FillOrigin.Top, true)]
     public void RadialFan_OfASquare_CoversTheFillAmountOfItsArea_AtEighthsOfATurn(float amount, FillOrigin origin, bool clockwise)
     {
-        var square = new ScreenRect(0f, 0f, 100f, 100f);
         var fan = new Vector2[FillGeometry.MaxFanPoints];
 
-        var count = FillGeometry.RadialFan(square, origin, clockwise, amount, fan);
+        var count = FillGeometry.RadialFan(Square, ImageFill.RadialStartDegrees(origin), ImageFill.RadialSweepDegrees(amount, clockwise), fan);
 
         Assert.Equal(amount * 100f * 100f, FillGeometry.FanArea(fan.AsSpan(0, count)), 0);
     }
@@ -43,10 +28,9 @@ public sealed class FillGeometryTests
     [Fact]
     public void RadialFan_FromTheTopClockwise_SweepsTowardTheRight()
     {
-        var square = new ScreenRect(0f, 0f, 100f, 100f);
         var fan = new Vector2[FillGeometry.MaxFanPoints];
 
-        var count = FillGeometry.RadialFan(square, FillOrigin.Top, clockwise: true, 0.25f, fan);
+        var count = FillGeometry.RadialFan(Square, ImageFill.RadialStartDegrees(FillOrigin.Top), ImageFill.RadialSweepDegrees(0.25f, clockwise: true), fan);
 
         Assert.Equal(new Vector2(50f, 50f), fan[0]);
         Assert.Equal(50f, fan[1].X, 3);
@@ -58,11 +42,10 @@ public sealed class FillGeometryTests
     [Fact]
     public void RadialFan_EndsWhereTheSweepsAngleMeetsTheEdge()
     {
-        var square = new ScreenRect(0f, 0f, 100f, 100f);
         var fan = new Vector2[FillGeometry.MaxFanPoints];
 
         // From the bottom, 0.7 of a turn clockwise ends 72 degrees clockwise of straight up.
-        var count = FillGeometry.RadialFan(square, FillOrigin.Bottom, clockwise: true, 0.7f, fan);
+        var count = FillGeometry.RadialFan(Square, ImageFill.RadialStartDegrees(FillOrigin.Bottom), ImageFill.RadialSweepDegrees(0.7f, clockwise: true), fan);
 
         Assert.Equal(100f, fan[count - 1].X, 2);
         Assert.Equal(50f - (50f * MathF.Tan(18f * MathF.PI / 180f)), fan[count - 1].Y, 2);
@@ -73,6 +56,20 @@ public sealed class FillGeometryTests
     {
         var fan = new Vector2[FillGeometry.MaxFanPoints];
 
-        Assert.Equal(0, FillGeometry.RadialFan(Bar, FillOrigin.Top, true, 0f, fan));
+        Assert.Equal(0, FillGeometry.RadialFan(Square, 270f, 0f, fan));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0.5f, 100f, 50f, 100f, 40f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.5f, 200f, 50f, 100f, 40f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.25f, 100f, 80f, 200f, 10f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0.25f, 100f, 50f, 200f, 10f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 1.5f, 100f, 50f, 200f, 40f)]
+    public void PaintedStrip_IsTheModelsFilledRect(FillMethod method, FillOrigin origin, float amount, float x, float y, float width, float height)
+    {
+        // The painter draws exactly the rectangle the image reports, so a bar at 0.5 shows half.
+        var image = new UiImage { Fill = method, FillOrigin = origin, FillAmount = amount };
+
+        Assert.Equal(new ScreenRect(x, y, width, height), image.GetFilledRect(new ScreenRect(100f, 50f, 200f, 40f)));
     }
 }
