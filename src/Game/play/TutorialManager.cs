@@ -1,3 +1,4 @@
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Scenes;
 
 namespace Groundbreak.Game.Play;
@@ -27,7 +28,7 @@ public sealed class TutorialManager : Behaviour
     public Timer? TimerInstance;
 
     /// <summary>Hint animations on the controls, enabled with dialogue 4.</summary>
-    public Component[] ControlsAnimators = [];
+    public Animator[] ControlsAnimators = [];
 
     /// <summary>The excavator's main arm.</summary>
     public Transform? MainArm;

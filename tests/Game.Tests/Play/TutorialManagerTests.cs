@@ -1,5 +1,4 @@
 using Groundbreak.Engine.Mathematics;
-using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
 
 namespace Groundbreak.Game.Tests.Play;
@@ -14,9 +13,7 @@ public sealed class TutorialManagerTests
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 2);
         var tutorial = play.Runtime.Scenes.FindFirst<TutorialManager>()!;
-        var hint = new UiImage { Enabled = false };
-        play.Object("TutorialRoot").AddComponent(hint);
-        tutorial.ControlsAnimators = [hint];
+        var hint = tutorial.ControlsAnimators[0];
         play.Step();
 
         Assert.False(play.Object("TchCabControls").ActiveSelf);
