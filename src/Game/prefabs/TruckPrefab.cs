@@ -61,7 +61,7 @@ public static class TruckPrefab
         truck.AddComponent(new Rigidbody { Mass = Mass, Drag = 0.05f, AngularDrag = 0.6f, CenterOfMass = new Vector3(0f, 0.85f, 0.2f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
-        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.55f, 2.7f), Length = 7.4f });
+        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.5f, 3.6f), Length = 7.4f });
         truck.AddComponent(new CarController());
 
         var sensor = scene.CreateObject("CabSensor", truck.Transform);
