@@ -46,7 +46,8 @@ public static class HudDrive
     {
         var plate = HudWidgets.Panel(scene, parent, name + "Plate", UiRect.Place(Anchor.Top, new Vector2(0f, 16f), new Vector2(170f, 64f)), outline: true);
         var text = HudWidgets.Text(scene, plate.Transform, name, UiRect.Fill(), "00:00", 40f, bold: true);
-        text.SceneObject.AddComponent<Timer>();
+        // The level set-up loads each mission's own time; five minutes stand in when a scene is opened without one.
+        text.SceneObject.AddComponent(new Timer { minutes = 5f, seconds = 0f });
         return text.SceneObject;
     }
 }
