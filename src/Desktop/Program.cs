@@ -1,5 +1,6 @@
 using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
+using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 
@@ -23,13 +24,6 @@ internal static class Program
             return 0;
         }
 
-        var unavailable = UnavailableFlag(options);
-        if (unavailable is not null)
-        {
-            Console.Error.WriteLine($"Groundbreak: {unavailable} is not yet available in this build.");
-            return 2;
-        }
-
         try
         {
             return Run(options);
@@ -39,16 +33,6 @@ internal static class Program
             Console.Error.WriteLine($"Groundbreak failed: {e}");
             return 1;
         }
-    }
-
-    private static string? UnavailableFlag(CommandLineOptions options)
-    {
-        if (options.Autoplay)
-        {
-            return "--autoplay";
-        }
-
-        return null;
     }
 
     private static int Run(CommandLineOptions options)
@@ -63,6 +47,11 @@ internal static class Program
         {
             Console.Error.WriteLine($"Groundbreak: no scene is registered under the name '{options.Scene}'. Known: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
             return 2;
+        }
+
+        if (options.Autoplay)
+        {
+            StartDriver(runtime, options.Mission);
         }
 
         if (options.Mission is { } mission)
@@ -100,6 +89,18 @@ internal static class Program
             SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
         Console.Out.WriteLine(summary.ToJson());
         return 0;
+    }
+
+    private static void StartDriver(EngineRuntime runtime, MissionChoice? mission)
+    {
+        var mode = mission?.Mode ?? runtime.Prefs.GetInt(PrefKeys.Mode, PrefKeys.CityMode);
+        var level = mission?.Number ?? runtime.Prefs.GetInt(PrefKeys.Level, 1);
+        if (!AutopilotPlans.Has(mode, level))
+        {
+            Console.Error.WriteLine($"Groundbreak: {AutopilotPlans.NoPlanMessage}.");
+        }
+
+        Autopilot.Attach(runtime);
     }
 
     private static string OutcomeText(MissionOutcome outcome) => outcome switch
