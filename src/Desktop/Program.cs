@@ -24,6 +24,13 @@ internal static class Program
             return 0;
         }
 
+        var unavailable = UnavailableFlag(options);
+        if (unavailable is not null)
+        {
+            Console.Error.WriteLine($"Groundbreak: {unavailable}.");
+            return 2;
+        }
+
         try
         {
             return Run(options);
@@ -33,6 +40,16 @@ internal static class Program
             Console.Error.WriteLine($"Groundbreak failed: {e}");
             return 1;
         }
+    }
+
+    private static string? UnavailableFlag(CommandLineOptions options)
+    {
+        if (options.Autoplay && options.Mission is { } mission && !AutopilotPlans.Has(mission.Mode, mission.Number))
+        {
+            return $"--autoplay of {mission}: {AutopilotPlans.NoPlanMessage}";
+        }
+
+        return null;
     }
 
     private static int Run(CommandLineOptions options)
@@ -51,7 +68,7 @@ internal static class Program
 
         if (options.Autoplay)
         {
-            StartDriver(runtime, options.Mission);
+            Autopilot.Attach(runtime);
         }
 
         if (options.Mission is { } mission)
@@ -89,18 +106,6 @@ internal static class Program
             SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
         Console.Out.WriteLine(summary.ToJson());
         return 0;
-    }
-
-    private static void StartDriver(EngineRuntime runtime, MissionChoice? mission)
-    {
-        var mode = mission?.Mode ?? runtime.Prefs.GetInt(PrefKeys.Mode, PrefKeys.CityMode);
-        var level = mission?.Number ?? runtime.Prefs.GetInt(PrefKeys.Level, 1);
-        if (!AutopilotPlans.Has(mode, level))
-        {
-            Console.Error.WriteLine($"Groundbreak: {AutopilotPlans.NoPlanMessage}.");
-        }
-
-        Autopilot.Attach(runtime);
     }
 
     private static string OutcomeText(MissionOutcome outcome) => outcome switch

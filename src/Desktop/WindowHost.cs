@@ -37,7 +37,17 @@ internal sealed class WindowHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (MissingDisplay() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
@@ -52,7 +62,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.VSync ? 60 : 0);
 
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -77,8 +87,26 @@ internal sealed class WindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
+        if (MissingDisplay() is { } problem)
+        {
+            Console.Error.WriteLine($"Groundbreak: {problem}");
+            return 1;
+        }
+
         using var host = Open(runtime, options);
         return host.RunLoop();
+    }
+
+    /// <summary>Why no window can open here, or null when a display is there to open it on.</summary>
+    public static string? MissingDisplay()
+    {
+        // Without a display GLFW fails to start and Raylib then crashes the process, so look before asking it.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return "no display to open the window on (DISPLAY is not set); run with --headless, or under Xvfb.";
+        }
+
+        return null;
     }
 
     /// <summary>Opens the window without running the loop (tests and benchmarks step it with <see cref="Step"/>).</summary>

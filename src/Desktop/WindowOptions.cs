@@ -24,6 +24,9 @@ internal sealed record WindowOptions
     /// <summary>Window height at start, in pixels.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>Wait for the display's refresh and cap at 60 frames a second (off for benchmarks, which time frames flat out).</summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>Show the window hidden (tests and benchmarks that only read pixels).</summary>
     public bool Hidden { get; init; }
 }

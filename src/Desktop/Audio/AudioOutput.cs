@@ -79,6 +79,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         Raylib.UnloadAudioStream(stream);
         current = null;
         Raylib.CloseAudioDevice();
+        runtime.Log.Info($"Sound device closed after {mixer.MixedSamples / (double)OutputRate:0.0} s of sound.");
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -18,6 +18,7 @@ internal sealed class SoftwareMixer
     private readonly Dictionary<AudioSource, int> slots = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = [];
     private long syncStamp;
+    private long mixedSamples;
 
     public SoftwareMixer(int outputRate)
     {
@@ -31,6 +32,9 @@ internal sealed class SoftwareMixer
 
     /// <summary>Samples per second of the mixed stream.</summary>
     public int OutputRate { get; }
+
+    /// <summary>Samples mixed so far (read by the host when it reports on the device).</summary>
+    public long MixedSamples => Interlocked.Read(ref mixedSamples);
 
     /// <summary>How many voices are sounding (as of the last sync).</summary>
     public int ActiveVoices { get; private set; }
@@ -96,6 +100,8 @@ internal sealed class SoftwareMixer
                 voices[i].MixInto(output, OutputRate);
             }
         }
+
+        Interlocked.Add(ref mixedSamples, output.Length);
 
         // A soft limit: several loud sources together bend instead of clipping harshly.
         for (var i = 0; i < output.Length; i++)

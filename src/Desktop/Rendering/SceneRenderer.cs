@@ -12,6 +12,9 @@ namespace Groundbreak.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // Fewer texels over the shadow area leave stair steps along every vehicle's shadow at the hard-edged level.
+    private const int ShadowMapSize = 2048;
+
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
@@ -62,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightViewProjection = Matrix4x4.Identity;
         if (castShadows)
         {
-            castShadows = DrawShadowPass(runtime, sun!, sunDirection, eye, forward, quality.SoftShadows, out lightViewProjection);
+            castShadows = DrawShadowPass(runtime, sun!, sunDirection, eye, forward, out lightViewProjection);
         }
 
         var fog = new Vector3(sky.R, sky.G, sky.B);
@@ -122,14 +125,12 @@ internal sealed class SceneRenderer : IDisposable
         shader.Material.Maps[LitShader.ShadowMapUnit].Texture = enabled && shadowMap is not null ? shadowMap.Depth : default;
     }
 
-    private bool DrawShadowPass(EngineRuntime runtime, DirectionalLight sun, Vector3 sunDirection, Vector3 eye, Vector3 forward, bool soft, out Matrix4x4 lightViewProjection)
+    private bool DrawShadowPass(EngineRuntime runtime, DirectionalLight sun, Vector3 sunDirection, Vector3 eye, Vector3 forward, out Matrix4x4 lightViewProjection)
     {
         lightViewProjection = Matrix4x4.Identity;
-        var size = soft ? 2048 : 1024;
-        if (shadowMap is null || shadowMap.Size != size)
+        if (shadowMap is null)
         {
-            shadowMap?.Dispose();
-            shadowMap = ShadowMap.Create(size);
+            shadowMap = ShadowMap.Create(ShadowMapSize);
             if (shadowMap is null)
             {
                 return false;

@@ -3,80 +3,60 @@ using Groundbreak.Engine.UI;
 
 namespace Groundbreak.Desktop.Ui;
 
-/// <summary>Which part of an image's rectangle a fill amount leaves showing.</summary>
+/// <summary>
+/// The pie slice a radial fill leaves showing of a rectangle, as triangles the painter can draw. Angles follow
+/// <see cref="ImageFill"/>: degrees on screen, 0 pointing right, growing clockwise.
+/// </summary>
 internal static class FillGeometry
 {
     /// <summary>Most points <see cref="RadialFan"/> writes: the centre, two sweep ends and four corners.</summary>
     public const int MaxFanPoints = 7;
 
-    /// <summary>The strip a horizontal or vertical fill shows: <paramref name="amount"/> of the rectangle from <paramref name="origin"/>.</summary>
-    public static ScreenRect Strip(in ScreenRect rect, FillMethod method, FillOrigin origin, float amount)
-    {
-        var t = Math.Clamp(amount, 0f, 1f);
-        if (method == FillMethod.Horizontal)
-        {
-            var width = rect.Width * t;
-            return origin == FillOrigin.Right ? new ScreenRect(rect.Right - width, rect.Y, width, rect.Height) : new ScreenRect(rect.X, rect.Y, width, rect.Height);
-        }
-
-        if (method == FillMethod.Vertical)
-        {
-            var height = rect.Height * t;
-            return origin == FillOrigin.Top ? new ScreenRect(rect.X, rect.Y, rect.Width, height) : new ScreenRect(rect.X, rect.Bottom - height, rect.Width, height);
-        }
-
-        return rect;
-    }
-
     /// <summary>
-    /// The pie slice a radial fill shows, as a fan: the centre first, then points along the rectangle's edge from
-    /// where the sweep starts to where <paramref name="amount"/> of a turn ends. Returns how many points it wrote.
+    /// The slice from <paramref name="startDegrees"/> turning <paramref name="sweepDegrees"/> (negative:
+    /// anticlockwise), as a fan: the centre first, then points along the rectangle's edge in sweep order,
+    /// corners included. Returns how many points it wrote; none for an empty sweep.
     /// </summary>
-    public static int RadialFan(in ScreenRect rect, FillOrigin origin, bool clockwise, float amount, Span<Vector2> points)
+    public static int RadialFan(in ScreenRect rect, float startDegrees, float sweepDegrees, Span<Vector2> points)
     {
-        var t = Math.Clamp(amount, 0f, 1f);
-        if (t <= 0f || points.Length < MaxFanPoints)
+        var sweep = Math.Clamp(sweepDegrees, -360f, 360f);
+        if (MathF.Abs(sweep) < 1e-4f || points.Length < MaxFanPoints)
         {
             return 0;
         }
 
+        var direction = sweep > 0f ? 1f : -1f;
         var centre = rect.Center;
-        var start = origin switch { FillOrigin.Right => 0.25f, FillOrigin.Bottom => 0.5f, FillOrigin.Left => 0.75f, _ => 0f };
         var count = 0;
         points[count++] = centre;
-        points[count++] = EdgePoint(rect, start);
+        points[count++] = EdgePoint(rect, startDegrees);
 
-        // Corners sit at fixed fractions of a turn (measured clockwise from straight up on screen).
-        Span<float> corners = stackalloc float[4];
-        corners[0] = TurnOf(new Vector2(rect.Right, rect.Top) - centre);
-        corners[1] = TurnOf(new Vector2(rect.Right, rect.Bottom) - centre);
-        corners[2] = TurnOf(new Vector2(rect.Left, rect.Bottom) - centre);
-        corners[3] = TurnOf(new Vector2(rect.Left, rect.Top) - centre);
-        for (var step = 0; step < 4; step++)
+        // The corners, taken in the order the sweep meets them.
+        Span<float> corners =
+        [
+            DegreesOf(new Vector2(rect.Right, rect.Bottom) - centre),
+            DegreesOf(new Vector2(rect.Left, rect.Bottom) - centre),
+            DegreesOf(new Vector2(rect.Left, rect.Top) - centre),
+            DegreesOf(new Vector2(rect.Right, rect.Top) - centre),
+        ];
+        Span<float> passed = stackalloc float[4];
+        var found = 0;
+        foreach (var corner in corners)
         {
-            // Walk the corners in sweep order, starting with the first one past the start.
-            var best = -1;
-            var bestOffset = float.MaxValue;
-            for (var c = 0; c < 4; c++)
+            var along = Wrap((corner - startDegrees) * direction);
+            if (along > 1e-3f && along < MathF.Abs(sweep) - 1e-3f)
             {
-                var offset = Offset(start, corners[c], clockwise);
-                var previous = count > 2 ? Offset(start, TurnOf(points[count - 1] - centre), clockwise) : 0f;
-                if (offset > previous + 1e-6f && offset < t - 1e-6f && offset < bestOffset)
-                {
-                    best = c;
-                    bestOffset = offset;
-                }
+                passed[found++] = along;
             }
-
-            if (best < 0)
-            {
-                break;
-            }
-
-            points[count++] = EdgePoint(rect, corners[best]);
         }
 
-        points[count++] = EdgePoint(rect, start + (clockwise ? t : -t));
+        passed[..found].Sort();
+        for (var i = 0; i < found; i++)
+        {
+            points[count++] = EdgePoint(rect, startDegrees + (passed[i] * direction));
+        }
+
+        points[count++] = EdgePoint(rect, startDegrees + sweep);
         return count;
     }
 
@@ -94,33 +74,21 @@ internal static class FillGeometry
         return area;
     }
 
-    private static float Offset(float start, float turn, bool clockwise)
+    private static float Wrap(float degrees)
     {
-        var d = clockwise ? turn - start : start - turn;
-        d -= MathF.Floor(d);
-        return d;
+        degrees %= 360f;
+        return degrees < 0f ? degrees + 360f : degrees;
     }
 
-    // Screen y grows downward, so (sin, -cos) turns clockwise from straight up.
-    private static Vector2 Direction(float turn)
-    {
-        var (sin, cos) = MathF.SinCos(turn * 2f * MathF.PI);
-        return new Vector2(sin, -cos);
-    }
+    private static float DegreesOf(Vector2 direction) => Wrap(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI);
 
-    private static float TurnOf(Vector2 direction)
+    private static Vector2 EdgePoint(in ScreenRect rect, float degrees)
     {
-        var turn = MathF.Atan2(direction.X, -direction.Y) / (2f * MathF.PI);
-        return turn < 0f ? turn + 1f : turn;
-    }
-
-    private static Vector2 EdgePoint(in ScreenRect rect, float turn)
-    {
-        var d = Direction(turn);
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
         var halfW = rect.Width * 0.5f;
         var halfH = rect.Height * 0.5f;
-        var sx = MathF.Abs(d.X) > 1e-6f ? halfW / MathF.Abs(d.X) : float.MaxValue;
-        var sy = MathF.Abs(d.Y) > 1e-6f ? halfH / MathF.Abs(d.Y) : float.MaxValue;
-        return rect.Center + (d * MathF.Min(sx, sy));
+        var sx = MathF.Abs(cos) > 1e-6f ? halfW / MathF.Abs(cos) : float.MaxValue;
+        var sy = MathF.Abs(sin) > 1e-6f ? halfH / MathF.Abs(sin) : float.MaxValue;
+        return rect.Center + (new Vector2(cos, sin) * MathF.Min(sx, sy));
     }
 }

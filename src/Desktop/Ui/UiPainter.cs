@@ -2,10 +2,8 @@ using System.Numerics;
 using Groundbreak.Desktop.Rendering;
 using Groundbreak.Engine;
 using Groundbreak.Engine.Rendering;
-using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Raylib_cs;
-using Transform = Groundbreak.Engine.Scenes.Transform;
 
 namespace Groundbreak.Desktop.Ui;
 
@@ -13,7 +11,7 @@ namespace Groundbreak.Desktop.Ui;
 /// Draws the UI model over the 3D view: every shown canvas from the lowest sort order up, each tree parent first
 /// and children in order, so what hit-testing calls topmost is also drawn on top.
 /// </summary>
-internal sealed unsafe partial class UiPainter
+internal sealed unsafe partial class UiPainter : IUiVisitor
 {
     private const int Segments = 8;
 
@@ -34,16 +32,7 @@ internal sealed unsafe partial class UiPainter
         frame++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        var canvases = runtime.Ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled)
-            {
-                DrawNode(canvas.Transform, Tint.None, isRoot: true);
-            }
-        }
-
+        runtime.Ui.Visit(this);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (frame % 300 == 0)
@@ -52,88 +41,57 @@ internal sealed unsafe partial class UiPainter
         }
     }
 
+    /// <inheritdoc/>
+    public void Visit(in UiElement element)
+    {
+        var tint = TintFor(element);
+        var frameRect = element.Frame;
+        if (element.Panel is { } panel)
+        {
+            DrawPanel(panel, frameRect, tint);
+        }
+
+        if (element.Image is { } image)
+        {
+            DrawImage(image, frameRect.Rect, tint);
+        }
+
+        switch (element.Control)
+        {
+            case UiSlider slider:
+                DrawSlider(slider, frameRect, tint);
+                break;
+            case UiToggle toggle:
+                DrawToggle(toggle, frameRect, tint);
+                break;
+        }
+
+        if (element.Text is { } text)
+        {
+            DrawText(text, frameRect, tint);
+        }
+    }
+
     private static Rectangle ToRectangle(in ScreenRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static Color Shade(Rgba colour, in Tint tint) =>
         Mirror.Color(new Rgba(Math.Min(1f, colour.R * tint.Light), Math.Min(1f, colour.G * tint.Light), Math.Min(1f, colour.B * tint.Light), colour.A * tint.Alpha));
 
-    private static Tint TintFor(SceneObject owner, Tint inherited)
+    // Greyed when its control cannot be used; a button's own box lights up under the pointer and darkens when pressed.
+    private static Tint TintFor(in UiElement element)
     {
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
+        if (element.Dimmed)
         {
-            if (components[i] is not UiControl { IsActiveAndEnabled: true } control)
-            {
-                continue;
-            }
-
-            if (!control.Interactable)
-            {
-                return new Tint(inherited.Light * 0.65f, inherited.Alpha * 0.6f);
-            }
-
-            if (control is UiSlider)
-            {
-                return inherited;
-            }
-
-            if (control.IsPressed && control.IsPointerOver)
-            {
-                return new Tint(inherited.Light * 0.78f, inherited.Alpha);
-            }
-
-            if (control.IsPointerOver)
-            {
-                return new Tint(inherited.Light * 1.12f, inherited.Alpha);
-            }
+            return new Tint(0.65f, 0.6f);
         }
 
-        return inherited;
-    }
-
-    private void DrawNode(Transform transform, Tint inherited, bool isRoot)
-    {
-        var owner = transform.SceneObject;
-        if (!owner.ActiveInHierarchy || (!isRoot && owner.GetComponent<Canvas>() is not null))
+        return element.Control switch
         {
-            return;
-        }
-
-        var frameRect = UiLayout.GetFrame(transform);
-        var tint = TintFor(owner, inherited);
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (component)
-            {
-                case UiPanel panel:
-                    DrawPanel(panel, frameRect, tint);
-                    break;
-                case UiImage image:
-                    DrawImage(image, frameRect.Rect, tint);
-                    break;
-                case UiSlider slider:
-                    DrawSlider(slider, frameRect, tint);
-                    break;
-                case UiToggle toggle:
-                    DrawToggle(toggle, frameRect, tint);
-                    break;
-                case UiText text:
-                    DrawText(text, frameRect, tint);
-                    break;
-            }
-        }
-
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            DrawNode(transform.GetChild(i), tint, isRoot: false);
-        }
+            null or UiSlider => Tint.None,
+            { IsPressed: true, IsPointerOver: true } => new Tint(0.78f, 1f),
+            { IsPointerOver: true } => new Tint(1.12f, 1f),
+            _ => Tint.None,
+        };
     }
 
     private void DrawPanel(UiPanel panel, in UiFrame frameRect, in Tint tint)
@@ -207,7 +165,7 @@ internal sealed unsafe partial class UiPainter
 
         if (image.Fill is FillMethod.Horizontal or FillMethod.Vertical)
         {
-            var strip = FillGeometry.Strip(area, image.Fill, image.FillOrigin, image.FillAmount);
+            var strip = image.GetFilledRect(area);
             if (kind == IconKind.None)
             {
                 Raylib.DrawRectangleRec(ToRectangle(strip), shaded);
@@ -226,17 +184,17 @@ internal sealed unsafe partial class UiPainter
 
     private void DrawRadial(IconKind kind, in ScreenRect area, UiImage image, Color colour)
     {
+        var start = ImageFill.RadialStartDegrees(image.FillOrigin);
+        var sweep = ImageFill.RadialSweepDegrees(image.FillAmount, image.Clockwise);
         if (kind == IconKind.Circle)
         {
-            // A round image fills as a true pie; Raylib measures angles clockwise from +x on screen.
-            var start = image.FillOrigin switch { FillOrigin.Right => 0f, FillOrigin.Bottom => 90f, FillOrigin.Left => 180f, _ => -90f };
-            var sweep = 360f * image.FillAmount * (image.Clockwise ? 1f : -1f);
+            // A round image fills as a true pie; Raylib's angles, like the model's, grow clockwise from +x on screen.
             var (from, to) = sweep >= 0f ? (start, start + sweep) : (start + sweep, start);
             Raylib.DrawCircleSector(area.Center, area.Width * 0.5f, from, to, 48, colour);
             return;
         }
 
-        var count = FillGeometry.RadialFan(area, image.FillOrigin, image.Clockwise, image.FillAmount, fan);
+        var count = FillGeometry.RadialFan(area, start, sweep, fan);
         for (var i = 1; i < count - 1; i++)
         {
             Raylib.DrawTriangle(fan[0], fan[i], fan[i + 1], colour);

@@ -1,30 +1,31 @@
 namespace Groundbreak.Engine.Audio;
 
-/// <summary>The game's sounds, made once at start-up and shared by every scene.</summary>
+/// <summary>The game's sounds, synthesised once at start-up and shared by every scene.</summary>
 public sealed class SoundBank
 {
-    private const int Rate = 22050;
+    /// <summary>Samples per second of every clip in the bank.</summary>
+    public const int SampleRate = 22050;
 
     private SoundBank()
     {
-        EngineHum = new AudioClip("EngineHum", new float[Rate], Rate);
-        Hydraulic = new AudioClip("Hydraulic", new float[Rate], Rate);
-        Beep = new AudioClip("Beep", new float[Rate / 10], Rate);
-        Click = new AudioClip("Click", new float[Rate / 50], Rate);
-        MusicLoop = new AudioClip("MusicLoop", new float[Rate * 4], Rate);
+        EngineHum = new AudioClip("EngineHum", SoundSynth.EngineHum(SampleRate), SampleRate);
+        Hydraulic = new AudioClip("Hydraulic", SoundSynth.Hydraulic(SampleRate), SampleRate);
+        Beep = new AudioClip("Beep", SoundSynth.Beep(SampleRate), SampleRate);
+        Click = new AudioClip("Click", SoundSynth.Click(SampleRate), SampleRate);
+        MusicLoop = new AudioClip("MusicLoop", SoundSynth.MusicLoop(SampleRate), SampleRate);
     }
 
     /// <summary>The sound bank of a runtime.</summary>
     public static SoundBank Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(() => new SoundBank());
+        return runtime.Services.GetOrCreate(static () => new SoundBank());
     }
 
-    /// <summary>A looping engine note; pitch follows speed.</summary>
+    /// <summary>A looping diesel note (one second, loops seamlessly); pitch follows speed.</summary>
     public AudioClip EngineHum { get; }
 
-    /// <summary>A looping hydraulic whine for the arm.</summary>
+    /// <summary>A looping hydraulic whine for the arm (one second, loops seamlessly).</summary>
     public AudioClip Hydraulic { get; }
 
     /// <summary>A short warning beep.</summary>
@@ -33,6 +34,6 @@ public sealed class SoundBank
     /// <summary>A UI click.</summary>
     public AudioClip Click { get; }
 
-    /// <summary>The music loop of menus and missions.</summary>
+    /// <summary>The music loop of menus and missions: four bars at 120 beats a minute, loops seamlessly.</summary>
     public AudioClip MusicLoop { get; }
 }

@@ -166,9 +166,9 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyMaterial(Collider collider)
     {
-        if (collider.Attached is { } rb)
+        if (collider.Attached is { Body: not null } rb)
         {
-            rb.ShapesDirty = true;
+            ApplyBodyMaterial(rb);
         }
         else if (collider.StaticBody is { } body)
         {
@@ -342,7 +342,6 @@ public sealed partial class PhysicsWorld
         var bodyPosition = rb.Transform.Position;
         var massSum = 0f;
         var weightedCenter = Vector3.Zero;
-        Collider? material = null;
         foreach (var collider in rb.Colliders)
         {
             var scale = collider.Transform.LossyScale;
@@ -359,7 +358,6 @@ public sealed partial class PhysicsWorld
             collider.BodyLocalRotation = localRotation;
             if (!collider.IsTrigger)
             {
-                material ??= collider;
                 collider.Inner.CalculateMassInertia(out _, out var center, out var volume);
                 massSum += volume;
                 weightedCenter += (localPosition + Vector3.Transform(center, localRotation)) * volume;
@@ -372,8 +370,6 @@ public sealed partial class PhysicsWorld
         }
 
         var centerOfMass = rb.LocalCenterOfMass;
-        var inertia = default(JSymmetricMatrix);
-        var solidVolume = 0f;
         foreach (var collider in rb.Colliders)
         {
             if (collider.Inner is null)
@@ -389,7 +385,26 @@ public sealed partial class PhysicsWorld
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shape = shape;
             colliderByShape[shape.ShapeId] = collider;
-            if (!collider.IsTrigger)
+        }
+
+        ApplyMass(rb);
+        ApplyBodyMaterial(rb);
+        SyncBodyFromTransform(rb);
+    }
+
+    /// <summary>Spreads the body's mass over its solid shapes by volume; triggers weigh nothing.</summary>
+    internal void ApplyMass(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        var inertia = default(JSymmetricMatrix);
+        var solidVolume = 0f;
+        foreach (var collider in rb.Colliders)
+        {
+            if (collider.Shape is { } shape && !collider.IsTrigger)
             {
                 shape.CalculateMassInertia(out var shapeInertia, out _, out var volume);
                 inertia += shapeInertia;
@@ -405,14 +420,20 @@ public sealed partial class PhysicsWorld
         {
             body.SetMassInertia(rb.Mass);
         }
+    }
 
-        if (material is not null)
+    /// <summary>Jitter keeps one friction and bounce per body: the first solid collider's.</summary>
+    private static void ApplyBodyMaterial(Rigidbody rb)
+    {
+        foreach (var collider in rb.Colliders)
         {
-            body.Friction = material.Friction;
-            body.Restitution = material.Bounciness;
+            if (!collider.IsTrigger)
+            {
+                rb.Body!.Friction = collider.Friction;
+                rb.Body.Restitution = collider.Bounciness;
+                return;
+            }
         }
-
-        SyncBodyFromTransform(rb);
     }
 
     /// <summary>Where a collider's shape sits in its body's frame (body origin at the body object's position).</summary>
@@ -604,13 +625,39 @@ public sealed partial class PhysicsWorld
 
             rb.CurrentPosition = position;
             rb.CurrentRotation = rotation;
-            rb.Transform.SetPositionAndRotation(position - Vector3.Transform(rb.LocalCenterOfMass, rotation), rotation);
-            rb.SyncedVersion = rb.Transform.Version;
-            var colliders = rb.Colliders;
-            for (var i = 0; i < colliders.Count; i++)
+            WritePose(rb);
+        }
+
+        // A dynamic body under another body was just moved along by its parent's write: physics, not the
+        // hierarchy, decides where it is, so it is written again (deeper nesting settles in a few passes).
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var rewritten = false;
+            foreach (var rb in bodies)
             {
-                colliders[i].SeenVersion = colliders[i].Transform.Version;
+                if (!rb.IsKinematic && rb.Transform.Version != rb.SyncedVersion && rb.Body!.IsActive)
+                {
+                    WritePose(rb);
+                    rewritten = true;
+                }
             }
+
+            if (!rewritten)
+            {
+                break;
+            }
+        }
+    }
+
+    private static void WritePose(Rigidbody rb)
+    {
+        var rotation = rb.CurrentRotation;
+        rb.Transform.SetPositionAndRotation(rb.CurrentPosition - Vector3.Transform(rb.LocalCenterOfMass, rotation), rotation);
+        rb.SyncedVersion = rb.Transform.Version;
+        var colliders = rb.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].SeenVersion = colliders[i].Transform.Version;
         }
     }
 

@@ -28,7 +28,10 @@ public sealed class Rigidbody : Component
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             mass = value;
-            ShapesDirty = true;
+            if (Body is not null && !ShapesDirty)
+            {
+                Runtime.Physics.ApplyMass(this);
+            }
         }
     }
 

@@ -10,6 +10,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 {
     private readonly List<Behaviour> pendingStarts = [];
     private readonly List<Behaviour> startBatch = [];
+    private readonly List<SceneObject> wakeBatch = [];
 
     public BehaviourList Updates { get; } = new(BehaviourList.Kind.Update);
 
@@ -64,10 +65,19 @@ internal sealed class Lifecycle(EngineRuntime runtime)
     /// <summary>Runs the creation step for every woken-up object of a freshly built scene, parents first.</summary>
     public void WakeAll(Scene scene)
     {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
+        // A creation step may move its root to the persistent scene (or create roots); walk a copy so no root is
+        // skipped and each is woken once.
+        wakeBatch.AddRange(scene.RootObjects);
+        try
         {
-            Wake(roots[i]);
+            foreach (var root in wakeBatch)
+            {
+                Wake(root);
+            }
+        }
+        finally
+        {
+            wakeBatch.Clear();
         }
     }
 

@@ -41,6 +41,12 @@ public static partial class MenuWidgets
     public static UiToggle Toggle(SceneObject parent, string name, string label, UiRect rect, ToggleGroup? group = null, Action<bool>? onChanged = null, ToggleStyle style = ToggleStyle.Radio)
     {
         var holder = Group(parent, name, rect);
+        if (style == ToggleStyle.Highlight)
+        {
+            // An option button: a box of its own, lit up by the painter while on.
+            holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight });
+        }
+
         Text(holder, name + "Label", label, UiRect.Inset(style == ToggleStyle.Highlight ? 8f : 40f, 0f, 4f, 0f), 24f, alignment: style == ToggleStyle.Highlight ? TextAlignment.Center : TextAlignment.Left);
         return holder.AddComponent(new UiToggle { Style = style, Group = group, OnValueChanged = onChanged });
     }

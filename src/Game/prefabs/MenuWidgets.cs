@@ -46,7 +46,8 @@ public static partial class MenuWidgets
     {
         var screen = Panel(parent, name, UiRect.Fill(), backdrop ?? new Rgba(0f, 0f, 0f, 0.55f));
         screen.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        card = Panel(screen, name + "Card", UiRect.Place(Anchor.Center, Vector2.Zero, cardSize), UiTheme.Panel, outline: 3f);
+        // Opaque, so the panel underneath does not show through the content.
+        card = Panel(screen, name + "Card", UiRect.Place(Anchor.Center, Vector2.Zero, cardSize), UiTheme.Panel with { A = 1f }, outline: 3f);
         card.GetComponent<UiPanel>()!.CornerRadius = 0.06f;
         return screen;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
@@ -8,9 +9,9 @@ using Groundbreak.Engine.UI;
 namespace Groundbreak.Game.Scenes;
 
 /// <summary>
-/// A corner of a building site that shows what the engine's window can do: a lit ground with a road, a truck and an
-/// excavator whose cab turns, cones, a dust plume, a drone with a trail, and a panel with a text, a slider, two
-/// toggles and a button. Opened with --scene Demo; it has no build index.
+/// A corner of a building site that shows what the engine's window can do: a lit ground with a road, a truck, an
+/// excavator whose cab an animator swings, cones, a dust plume, a drone with a trail, and a panel with a text, a
+/// slider, two toggles and a button. Opened with --scene Demo; it has no build index.
 /// </summary>
 public static class DemoScene
 {
@@ -43,7 +44,7 @@ public static class DemoScene
         camera.AddComponent(new Camera { FieldOfView = 55f, Far = 400f });
 
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(0.55f, -0.75f, 0.45f), Vector3.UnitY);
+        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(0.6f, -0.7f, -0.35f), Vector3.UnitY);
         sun.AddComponent<DirectionalLight>();
 
         AddGround(scene);
@@ -72,10 +73,10 @@ public static class DemoScene
         var roadStrip = Solid(scene, "Road", Mesh.Box(new Vector3(600f, 0.04f, 7f), Rgba.White), new Vector3(-6f, 0.02f, 0f), material: Material.Textured(road, scale: new Vector2(1f, 86f)));
         roadStrip.Transform.Rotation = MathEx.Euler(0f, 90f, 0f);
         var pile = new MeshBuilder()
-            .AddWedge(new Vector3(0f, 0.9f, 0f), new Vector3(5f, 1.8f, 4f), Earth.Lerp(Rgba.Black, 0.12f))
-            .AddWedge(new Vector3(0f, 0.9f, -4f), new Vector3(5f, 1.8f, 4f), Earth.Lerp(Rgba.Black, 0.12f), MathEx.Euler(0f, 180f, 0f))
+            .AddCone(new Vector3(0f, 0.9f, 0f), 3.2f, 1.8f, Earth.Lerp(Rgba.Black, 0.1f), 7)
+            .AddCone(new Vector3(1.8f, 0.6f, 1.2f), 1.9f, 1.2f, Earth.Lerp(Rgba.Black, 0.18f), 6)
             .Build();
-        Solid(scene, "Earth Pile", pile, new Vector3(9f, 0f, 13f));
+        Solid(scene, "Earth Pile", pile, new Vector3(2f, 0f, 17f));
     }
 
     private static void AddTruck(Scene scene, Vector3 position)
@@ -130,7 +131,10 @@ public static class DemoScene
             .AddWedge(new Vector3(0.6f, 0.75f, 5.1f), new Vector3(1.1f, 0.8f, 0.9f), Steel, MathEx.Euler(0f, 180f, 0f))
             .Build();
         var cab = Solid(scene, "Cab", cabMesh, Vector3.Zero, excavator.Transform);
-        cab.AddComponent(new Spinner { DegreesPerSecond = 18f, SwingDegrees = 55f });
+        var swing = new AnimationClip("Swing") { Loop = true }
+            .RotationEuler("Cab", (0f, new Vector3(0f, -55f, 0f)), (3f, new Vector3(0f, 55f, 0f)), (6f, new Vector3(0f, -55f, 0f)));
+        var animator = excavator.AddComponent<Animator>();
+        animator.AddState("Dig", swing);
         Solid(scene, "Cab Glass", Mesh.Box(new Vector3(1.0f, 0.8f, 0.08f), Rgba.White), new Vector3(-0.7f, 2.7f, 1.17f), cab.Transform, Material.Glass(Glass));
 
         var dust = scene.CreateObject("Dust", excavator.Transform);
@@ -278,20 +282,6 @@ public static class DemoScene
         label.AddComponent(UiRect.Inset(46f, 0f, 0f, 0f));
         label.AddComponent(new UiText { Text = text, FontSize = 20f, Alignment = TextAlignment.Left });
         return toggle;
-    }
-
-    /// <summary>Swings its object to and fro about the vertical axis (the excavator's cab at work).</summary>
-    private sealed class Spinner : Behaviour
-    {
-        public float DegreesPerSecond { get; init; }
-
-        public float SwingDegrees { get; init; }
-
-        protected override void Update()
-        {
-            var angle = SwingDegrees * MathF.Sin((float)Time.Now * DegreesPerSecond * MathF.PI / 180f);
-            Transform.LocalRotation = MathEx.Euler(0f, angle, 0f);
-        }
     }
 
     /// <summary>Flies its object round a circle, bobbing a little (the drone that draws a trail).</summary>

@@ -93,11 +93,9 @@ public static class MenuScene
     {
         var panel = MenuWidgets.Group(canvas, "MainMenuPanel", UiRect.Fill());
         var y = 200f;
-        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), () =>
-        {
-            events.EventCheckForKestrel(FirebaseLogEventsData.BtnModeSelection);
-            manager.Play();
-        }, IconKind.Play);
+        // The mode-choice event name exists for the analytics dashboard, but the game sends only the events of its
+        // event table; this button sends none.
+        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), manager.Play, IconKind.Play);
         MenuWidgets.Button(panel, "MissionsButton", "Missions", Row(y += 70f), main.Play, IconKind.Star);
         MenuWidgets.Button(panel, "ContinueButton", "Continue", Row(y += 70f), quickStart.Continue, IconKind.Next);
         MenuWidgets.Button(panel, "SettingsButton", "Settings", Row(y += 70f), main.Settings, IconKind.Settings, primary: false);
@@ -168,7 +166,7 @@ public static class MenuScene
         manager.Music = slider;
 
         OptionLabel(card, "ControlsHeading", "Controls", 210f);
-        var steering = MenuWidgets.ToggleRow(card, "ControlsToggles", UiRect.At(580f, 210f, 560f, 52f));
+        var steering = MenuWidgets.ToggleRow(card, "ControlsToggles", UiRect.At(590f, 210f, 600f, 52f));
         var arrows = Option(steering, "ArrowsToggle", "Arrows", 0, 3, on =>
         {
             main.Arrows(on);
@@ -189,13 +187,13 @@ public static class MenuScene
         main.Tilt_Toggle = manager.Tilt_Toggle = tilt;
 
         OptionLabel(card, "GearboxHeading", "Gearbox", 280f);
-        var gearbox = MenuWidgets.ToggleRow(card, "GearboxToggles", UiRect.At(580f, 280f, 560f, 52f));
+        var gearbox = MenuWidgets.ToggleRow(card, "GearboxToggles", UiRect.At(590f, 280f, 600f, 52f));
         var automatic = Option(gearbox, "AutomaticToggle", "Automatic", 0, 2, main.AutomaticGear);
         var manual = Option(gearbox, "ManualToggle", "Manual", 1, 2, main.ManualGear);
         panel.AddComponent(new StoredChoiceToggles { key = PrefKeys.Gearbox, toggles = [automatic, manual], values = ["Automatic", "Manual"] });
 
         OptionLabel(card, "QualityHeading", "Quality", 350f);
-        var quality = MenuWidgets.ToggleRow(card, "QualityToggles", UiRect.At(580f, 350f, 560f, 52f));
+        var quality = MenuWidgets.ToggleRow(card, "QualityToggles", UiRect.At(590f, 350f, 600f, 52f));
         main.Fasest_Toogle = Option(quality, "FastestToggle", "Fastest", 0, 5, on =>
         {
             main.fastet(on);
@@ -261,7 +259,7 @@ public static class MenuScene
     private static void BackButton(SceneObject panel, string name, SceneObject mainPanel)
     {
         var back = panel.AddComponent(new PanelSwitch { hide = [panel], show = [mainPanel] });
-        MenuWidgets.Button(panel, name, "Back", UiRect.At(120f, 680f, 180f, 56f), back.Switch, IconKind.ArrowLeft, primary: false);
+        MenuWidgets.Button(panel, name, "Back", UiRect.At(130f, 190f, 180f, 56f), back.Switch, IconKind.ArrowLeft, primary: false);
     }
 
     private static void OptionLabel(SceneObject card, string name, string text, float y) =>

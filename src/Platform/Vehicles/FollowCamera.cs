@@ -55,8 +55,34 @@ public sealed class FollowCamera : Behaviour
     /// <summary>The physics layers the camera keeps clear of (by default all but the vehicles' own).</summary>
     public int ObstacleMask { get; set; } = ~(1 << VehicleLayers.Vehicle);
 
+    /// <summary>Steps to the next view, from the last back to the first (the <see cref="CameraManager"/> does the same).</summary>
+    public void NextView() => View = (CameraView)(((int)View + 1) % Enum.GetValues<CameraView>().Length);
+
     /// <summary>Jumps to the target's pose on the next frame instead of gliding there (after a teleport).</summary>
     public void Snap() => snap = true;
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => VehicleRegistry.Of(Runtime).FollowCamera = this;
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        var registry = VehicleRegistry.Of(Runtime);
+        if (registry.FollowCamera == this)
+        {
+            registry.FollowCamera = null;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        // Without a camera manager beside it the camera answers the change-camera key itself.
+        if (DriveKeys.ChangeCameraPressed(Runtime.Input) && SceneObject.GetComponent<CameraManager>() is not { IsActiveAndEnabled: true })
+        {
+            NextView();
+        }
+    }
 
     /// <inheritdoc/>
     protected override void LateUpdate()
@@ -114,5 +140,26 @@ public sealed class FollowCamera : Behaviour
     private Vector3 LookPoint(Vector3 position) =>
         View == CameraView.Top ? position : position + (Vector3.UnitY * 1.2f) + (heading * 2f);
 
-    private Vector3 KeepClear(Vector3 pivot, Vector3 wanted) => wanted;
+    // First pull the camera in front of anything between the vehicle and it, then lift it off the ground below.
+    private Vector3 KeepClear(Vector3 pivot, Vector3 wanted)
+    {
+        var physics = Runtime.Physics;
+        var toCamera = wanted - pivot;
+        var distance = toCamera.Length();
+        var result = wanted;
+        if (distance > 1e-3f && physics.Raycast(pivot, toCamera, distance + Clearance, out var hit, ObstacleMask))
+        {
+            result = pivot + (toCamera * (MathF.Max(0.3f, hit.Distance - Clearance) / distance));
+        }
+
+        // The probe starts at the vehicle's height, so a bridge or roof above the camera does not lift it.
+        var top = MathF.Max(result.Y, pivot.Y) + 0.5f;
+        var probe = new Vector3(result.X, top, result.Z);
+        if (physics.Raycast(probe, -Vector3.UnitY, top - result.Y + Clearance, out var ground, ObstacleMask))
+        {
+            result.Y = MathF.Max(result.Y, ground.Point.Y + Clearance);
+        }
+
+        return result;
+    }
 }

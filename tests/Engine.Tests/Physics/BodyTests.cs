@@ -299,6 +299,28 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void BodyUnderAMovingBody_MovesByPhysicsAlone()
+    {
+        Rigidbody? truck = null;
+        Rigidbody? stone = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            // The stone's body comes first in the world, so its parent's write comes after its own.
+            stone = PhysicsScene.Ball(scene, "stone", new Vector3(0, 20, 0), 0.25f);
+            stone.UseGravity = false;
+            truck = PhysicsScene.Box(scene, "truck", new Vector3(0, 10, 0));
+            truck.UseGravity = false;
+            truck.Velocity = new Vector3(5, 0, 0);
+            stone.Transform.SetParent(truck.Transform);
+        });
+
+        fx.StepSeconds(1f);
+
+        Assert.Equal(5f, truck!.Transform.Position.X, 0.05f);
+        Assert.Equal(new Vector3(0, 20, 0), stone!.Transform.Position, new VectorTolerance(0.001f));
+    }
+
+    [Fact]
     public void RenderMatrix_DrawsABodyBetweenItsLastTwoSteps()
     {
         Rigidbody? body = null;

@@ -48,6 +48,20 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void SceneBuild_WakesEveryRoot_WhenACreationStepMovesItsRootToThePersistentScene()
+    {
+        var journal = new List<string>();
+        using var fx = new EngineFixture(scene =>
+        {
+            scene.CreateObject("holder").AddComponent<PersistsOnAwake>();
+            scene.CreateObject("next").AddComponent(new Probe { Id = "next", Journal = journal });
+        });
+
+        Assert.Contains("next.Awake", journal);
+        Assert.Equal("holder", fx.Runtime.Scenes.Persistent.RootObjects.Single().Name);
+    }
+
+    [Fact]
     public void ReloadActive_BuildsTheSceneAfresh()
     {
         var builds = 0;
@@ -94,5 +108,10 @@ public sealed class SceneLoadTests
         });
 
         Assert.Equal("shown", fx.Runtime.Scenes.FindFirst<Probe>()!.Id);
+    }
+
+    private sealed class PersistsOnAwake : Behaviour
+    {
+        protected internal override void Awake() => Runtime.Scenes.MarkPersistent(SceneObject);
     }
 }

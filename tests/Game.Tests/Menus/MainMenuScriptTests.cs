@@ -151,6 +151,28 @@ public sealed class MainMenuScriptTests
         Assert.Equal(expected, fx.Runtime.Prefs.GetString(PrefKeys.Gearbox));
     }
 
+    [Theory]
+    [InlineData(null, "AutomaticToggle")]
+    [InlineData("Automatic", "AutomaticToggle")]
+    [InlineData("Manual", "ManualToggle")]
+    [InlineData("Sequential", "AutomaticToggle")]
+    public void SettingsPanel_ShowsTheStoredGearbox_WithoutStoringOne(string? stored, string expectedOn)
+    {
+        using var fx = new MenuFixture(r =>
+        {
+            if (stored is not null)
+            {
+                r.Prefs.SetString(PrefKeys.Gearbox, stored);
+            }
+        });
+        fx.Step();
+        OpenSettings(fx);
+
+        Assert.True(fx.Toggle(expectedOn).IsOn);
+        Assert.False(fx.Toggle(expectedOn == "ManualToggle" ? "AutomaticToggle" : "ManualToggle").IsOn);
+        Assert.Equal(stored is not null, fx.Runtime.Prefs.HasKey(PrefKeys.Gearbox));
+    }
+
     [Fact]
     public void ToggleActions_WithTheFlagOff_StoreNothing()
     {
