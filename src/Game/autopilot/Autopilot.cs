@@ -20,7 +20,10 @@ public sealed class Autopilot : Behaviour
     /// <summary>The mission the driver was last asked to play and has no plan for ("city:4"), or null.</summary>
     public string? Unplayable { get; private set; }
 
-    /// <summary>Puts a driver on a persistent object of <paramref name="runtime"/>.</summary>
+    /// <summary>
+    /// Puts a driver on a persistent object of <paramref name="runtime"/>. Attach it before the first scene loads,
+    /// so that in every physics step it presses its keys before any vehicle reads them.
+    /// </summary>
     public static Autopilot Attach(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -47,6 +50,15 @@ public sealed class Autopilot : Behaviour
         if (Plan is not null && view is not null && !Plan.Finished)
         {
             Plan.Drive(view);
+        }
+    }
+
+    /// <summary>Keeps the driver's keys pressed into each physics step, whatever the window copied in.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Plan is not null)
+        {
+            view?.ApplyKeys();
         }
     }
 

@@ -13,6 +13,8 @@ namespace Groundbreak.Game.Autopilot;
 public sealed class AutopilotView
 {
     private readonly List<string> heldButtons = [];
+    private readonly bool[] keys = new bool[(int)Engine.Input.Key.Delete + 1];
+    private readonly List<Key> usedKeys = [];
 
     /// <summary>Looks through the eyes and hands of <paramref name="runtime"/>'s player.</summary>
     public AutopilotView(EngineRuntime runtime)
@@ -39,8 +41,30 @@ public sealed class AutopilotView
     /// <summary>Where the shown object named <paramref name="name"/> stands, or null while it is hidden.</summary>
     public Vector3? PositionOf(string name) => Visible(name)?.Transform.Position;
 
-    /// <summary>Holds or lets go of a key.</summary>
-    public void Key(Key key, bool held) => Runtime.Input.SetKey(key, held);
+    /// <summary>Holds or lets go of a key; it stays so until changed.</summary>
+    public void Key(Key key, bool held)
+    {
+        if (!usedKeys.Contains(key))
+        {
+            usedKeys.Add(key);
+        }
+
+        keys[(int)key] = held;
+        Runtime.Input.SetKey(key, held);
+    }
+
+    /// <summary>
+    /// Presses the driver's keys again. A window host copies the real keyboard into the input every frame, so the
+    /// driver re-applies its hands before each physics step reads them.
+    /// </summary>
+    public void ApplyKeys()
+    {
+        for (var i = 0; i < usedKeys.Count; i++)
+        {
+            var key = usedKeys[i];
+            Runtime.Input.SetKey(key, keys[(int)key]);
+        }
+    }
 
     /// <summary>Holds or lets go of the on-screen button named <paramref name="name"/>, as a finger would.</summary>
     public void Button(string name, bool held)
@@ -70,7 +94,12 @@ public sealed class AutopilotView
     /// <summary>Lets go of every key and button.</summary>
     public void ReleaseAll()
     {
-        Runtime.Input.ReleaseAll();
+        for (var i = 0; i < usedKeys.Count; i++)
+        {
+            keys[(int)usedKeys[i]] = false;
+            Runtime.Input.SetKey(usedKeys[i], false);
+        }
+
         for (var i = heldButtons.Count - 1; i >= 0; i--)
         {
             Runtime.Ui.Hold(heldButtons[i], false);

@@ -74,6 +74,12 @@ public sealed class CityMission1Plan : IAutopilotPlan
         switch (stage)
         {
             case Stage.Truck:
+                // A player reads the mission notice, closes it and sets off.
+                if (truckSeen is null)
+                {
+                    view.Tap("NotificationPanelCloseBtn");
+                }
+
                 truckSeen ??= view.Vehicle;
                 truck.Drive(view);
                 if (truck.Arrived)
