@@ -187,6 +187,7 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = JVector.Zero;
         rb.PendingForce = Vector3.Zero;
         rb.PendingTorque = Vector3.Zero;
+        rb.PendingAngularAcceleration = Vector3.Zero;
         body.SetActivationState(true);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
                 ApplyMoveTarget(rb, dt);
             }
 
-            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero)
+            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero || rb.PendingAngularAcceleration != Vector3.Zero)
             {
                 ApplyPendingForces(rb, dt);
             }
@@ -158,8 +158,10 @@ public sealed partial class PhysicsWorld
         var body = rb.Body!;
         var force = rb.PendingForce;
         var torque = rb.PendingTorque;
+        var angularAcceleration = rb.PendingAngularAcceleration;
         rb.PendingForce = Vector3.Zero;
         rb.PendingTorque = Vector3.Zero;
+        rb.PendingAngularAcceleration = Vector3.Zero;
         if (body.MotionType != MotionType.Dynamic)
         {
             return;
@@ -168,7 +170,7 @@ public sealed partial class PhysicsWorld
         // Jitter's own force accumulator acts one step late; a force added now must act in the coming step.
         body.Velocity += (JVector)(force * (dt / rb.Mass));
         JVector angularImpulse = torque * dt;
-        body.AngularVelocity += JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld);
+        body.AngularVelocity += JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld) + (JVector)(angularAcceleration * dt);
         body.SetActivationState(true);
     }
 
