@@ -6,7 +6,11 @@ namespace Groundbreak.Engine.Physics;
 
 /// <summary>
 /// The rigid-body world of the open scenes, on Jitter2: bodies, colliders, triggers, contacts, layers and casts.
-/// It steps single-threaded so that the same inputs always give the same outcome.
+/// It steps single-threaded and in Jitter's deterministic solve order, so the same inputs always give the same
+/// outcome. Contact callbacks follow the rules engines commonly keep: they reach the scripts on both colliders'
+/// objects and on their bodies' objects, disabled scripts included (but not inactive objects); a trigger fires only
+/// when one side has a body; an overlap or contact that ends because a collider leaves the world still reports its
+/// exit, at the next step.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
