@@ -208,6 +208,32 @@ public sealed class ShapeTests
         Assert.Equal(2.5f, hit.Distance, 0.01f);
     }
 
+    [Fact]
+    public void BodyAddedAtRunTime_TakesOverAStaticCollider_AndLeavesItStaticWhereItStoppedWhenRemoved()
+    {
+        SceneObject? crate = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            crate = PhysicsScene.Volume(scene, "crate", new Vector3(0, 5, 0), Vector3.One).SceneObject;
+            crate.GetComponent<BoxCollider>()!.IsTrigger = false;
+        });
+        fx.StepSeconds(0.5f);
+        Assert.Equal(5f, crate!.Transform.Position.Y);
+
+        var body = crate.AddComponent<Rigidbody>();
+        Assert.Same(body, crate.GetComponent<Collider>()!.AttachedRigidbody);
+        fx.StepSeconds(3f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02f);
+
+        body.Destroy();
+        fx.Step();
+        Assert.Null(crate.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("crate", hit.Collider.SceneObject.Name);
+        Assert.Equal(3.99f, hit.Distance, 0.03f);
+    }
+
     private static Vector3[] Corners(float h)
     {
         var corners = new List<Vector3>();
