@@ -66,7 +66,8 @@ public sealed partial class PhysicsWorld
             Detach(collider);
         }
 
-        world.Remove(rb.Body!);
+        rb.StoreMotion(rb.Body!.Velocity, rb.Body.AngularVelocity);
+        world.Remove(rb.Body);
         rb.Body = null;
         rb.Registered = false;
         bodies.Remove(rb);

@@ -234,6 +234,13 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => pendingAngularVelocity;
 
+    /// <summary>Keeps the motion of a body leaving the world, so it carries on if its object comes back.</summary>
+    internal void StoreMotion(Vector3 velocity, Vector3 angularVelocity)
+    {
+        pendingVelocity = velocity;
+        pendingAngularVelocity = angularVelocity;
+    }
+
     /// <summary>Pushes the body, as a force for one physics step or at once (see <see cref="ForceMode"/>).</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

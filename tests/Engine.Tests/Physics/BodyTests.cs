@@ -334,7 +334,10 @@ public sealed class BodyTests
         Assert.Equal(parkedAt, body.Transform.Position);
         Assert.False(fx.Runtime.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 8f, out var hit) && hit.Collider.SceneObject == body.SceneObject);
 
+        var speed = body.Velocity.Y;
+        Assert.True(speed < -1f);
         body.SceneObject.SetActive(true);
+        Assert.Equal(speed, body.Velocity.Y);
         fx.StepSeconds(3f);
 
         Assert.Equal(0.5f, body.Transform.Position.Y, 0.02f);
