@@ -5,8 +5,9 @@ namespace Groundbreak.Engine.Animation;
 /// <summary>
 /// Plays one named state at a time, each with a clip of this object and its children, and moves between states
 /// on flag parameters and clip ends. Switching it on starts the default state (or one asked for while it was
-/// off); switching it off puts the animated parts back in their rest pose unless <see cref="ResetPoseOnDisable"/>
-/// is cleared. States switch at once, without blending.
+/// off); switching it off clears its flags and puts the animated parts back in their rest pose unless
+/// <see cref="ResetPoseOnDisable"/> is cleared, so a panel shown again opens afresh. States switch at once,
+/// without blending.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -196,6 +197,7 @@ public sealed class Animator : Behaviour
     {
         current = null;
         binding = null;
+        flags.Clear();
         if (ResetPoseOnDisable)
         {
             rest.RestoreAll();

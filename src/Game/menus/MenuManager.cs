@@ -1,3 +1,4 @@
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
@@ -22,7 +23,7 @@ public sealed class MenuManager : Behaviour
     /// <summary>The level panel with the mission icons.</summary>
     public SceneObject? levelSelectionPanel;
 
-    /// <summary>The settings panel; it carries a <see cref="PanelAnimator"/>.</summary>
+    /// <summary>The settings panel; it carries an animator that opens and closes it (see <see cref="PanelAnimation"/>).</summary>
     public SceneObject? settingsPanel;
 
     /// <summary>The loading panel.</summary>
@@ -86,7 +87,7 @@ public sealed class MenuManager : Behaviour
     }
 
     /// <summary>Plays the settings panel's closing animation.</summary>
-    public void CloseSettings() => settingsPanel?.GetComponent<PanelAnimator>()?.SetBool(PanelAnimator.CloseFlag, true);
+    public void CloseSettings() => settingsPanel?.GetComponent<Animator>()?.SetBool(PanelAnimation.CloseFlag, true);
 
     /// <summary>Leaves the settings a second later.</summary>
     public void CloseSettingPanel() => Invoke(nameof(delayclosesettings1), 1f);

@@ -151,7 +151,7 @@ public static class MenuScene
     private static SceneObject BuildSettingsPanel(SceneObject canvas, MainMenuScript main, MenuManager manager)
     {
         var panel = MenuWidgets.Screen(canvas, "SettingsPanel", new Vector2(920f, 560f), out var card);
-        panel.AddComponent(new PanelAnimator { body = card });
+        PanelAnimation.AddTo(panel, card);
         MenuWidgets.Title(card, "SettingsTitle", "Settings", UiRect.At(460f, 50f, 600f, 56f));
 
         // Closing with the cross plays the panel's closing animation first; Done closes at once.

@@ -82,6 +82,23 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void SwitchedBackOn_StartsOverWithItsFlagsCleared()
+    {
+        using var fx = new EngineFixture();
+        var (animator, _) = SettingsPanel(fx);
+        animator.SetBool("PauseMenuOff", true);
+        fx.Step(40);
+        Assert.Equal("Closed", animator.CurrentState);
+
+        animator.SceneObject.SetActive(false);
+        animator.SceneObject.SetActive(true);
+        fx.Step(5);
+
+        Assert.False(animator.GetBool("PauseMenuOff"));
+        Assert.Equal("Open", animator.CurrentState);
+    }
+
+    [Fact]
     public void Transition_AfterTheClipEnds_WaitsForTheEnd()
     {
         using var fx = new EngineFixture();

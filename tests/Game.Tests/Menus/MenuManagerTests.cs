@@ -1,5 +1,7 @@
+using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Input;
-using Groundbreak.Game.Menus;
+using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 
@@ -133,15 +135,18 @@ public sealed class MenuManagerTests
         fx.Step();
         fx.Press("SettingsButton");
         fx.StepSeconds(0.5f);
-        var animator = fx.Find<PanelAnimator>("SettingsPanel");
-        Assert.Equal(1f, animator.Openness);
-        fx.Find<Engine.UI.UiSlider>("MusicSlider").Value = 0.3f;
+        var animator = fx.Find<Animator>("SettingsPanel");
+        var card = fx.Find<UiPanel>("SettingsPanelCard").Transform;
+        Assert.Equal(Vector3.One, card.LocalScale);
+        fx.Find<UiSlider>("MusicSlider").Value = 0.3f;
 
         fx.Press("SettingsCloseButton");
 
         Assert.True(animator.GetBool("PauseMenuOff"));
-        fx.StepSeconds(0.5f);
-        Assert.Equal(0f, animator.Openness);
+        fx.StepSeconds(0.15f);
+        Assert.InRange(card.LocalScale.X, 0.85f, 0.99f);
+        fx.StepSeconds(0.35f);
+        Assert.Equal(Vector3.Zero, card.LocalScale);
         Assert.True(fx.Shown("SettingsPanel"));
         Assert.False(fx.Runtime.Prefs.HasKey(PrefKeys.Volume));
 
@@ -152,9 +157,11 @@ public sealed class MenuManagerTests
 
         // Opened again, the panel plays its opening, not the closing it ended on.
         fx.Press("SettingsButton");
+        fx.Step();
+        Assert.InRange(card.LocalScale.X, 0.85f, 0.95f);
         fx.StepSeconds(0.5f);
         Assert.False(animator.GetBool("PauseMenuOff"));
-        Assert.Equal(1f, animator.Openness);
+        Assert.Equal(Vector3.One, card.LocalScale);
     }
 
     [Fact]
