@@ -23,6 +23,25 @@ public sealed class ServiceRegistry
         return made;
     }
 
+    /// <summary>
+    /// The service of type <typeparamref name="T"/>, made from <paramref name="state"/> with <paramref name="create"/>
+    /// the first time. With a static <paramref name="create"/> a look-up allocates nothing, where a lambda that
+    /// captures its arguments would make a closure on every call.
+    /// </summary>
+    public T GetOrCreate<T, TState>(Func<TState, T> create, TState state)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var made = create(state);
+        services[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>The service of type <typeparamref name="T"/>, or null when none was set.</summary>
     public T? Get<T>()
         where T : class => services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;

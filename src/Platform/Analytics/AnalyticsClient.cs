@@ -58,9 +58,9 @@ public sealed class AnalyticsClient : IDisposable
     public static AnalyticsClient Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(() => runtime.Options.ProfileFolder is { } folder
-            ? Open(folder, runtime.Log)
-            : InMemory(runtime.Log));
+        return runtime.Services.GetOrCreate(
+            static r => r.Options.ProfileFolder is { } folder ? Open(folder, r.Log) : InMemory(r.Log),
+            runtime);
     }
 
     /// <summary>

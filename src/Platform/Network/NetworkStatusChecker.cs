@@ -30,7 +30,7 @@ public sealed class NetworkStatusChecker
     public static NetworkStatusChecker Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(() => new NetworkStatusChecker(runtime));
+        return runtime.Services.GetOrCreate(static r => new NetworkStatusChecker(r), runtime);
     }
 
     /// <summary>

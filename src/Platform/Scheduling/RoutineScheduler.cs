@@ -18,7 +18,7 @@ public sealed class RoutineScheduler
     public static RoutineScheduler Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(() => new RoutineScheduler(runtime));
+        return runtime.Services.GetOrCreate(static r => new RoutineScheduler(r), runtime);
     }
 
     /// <summary>Starts a routine now, on the main loop: it runs up to its first wait inside this call.</summary>

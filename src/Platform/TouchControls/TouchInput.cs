@@ -18,7 +18,7 @@ public sealed class TouchInput
     public static TouchInput Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(() => new TouchInput(runtime));
+        return runtime.Services.GetOrCreate(static r => new TouchInput(r), runtime);
     }
 
     /// <summary>While false the keyboard and gamepad do not count (the touch HUD is not in use); on-screen presses always do.</summary>

@@ -24,6 +24,24 @@ public sealed class TouchInputTests
     }
 
     [Fact]
+    public void Of_FindsTheSameInput_WithoutAllocating_OnceMade()
+    {
+        using var fx = new PlatformFixture();
+        var touch = TouchInput.Of(fx.Runtime);
+
+        // Buttons look the input up each time they are switched on; a look-up must not cost a closure.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var same = true;
+        for (var i = 0; i < 100; i++)
+        {
+            same &= ReferenceEquals(touch, TouchInput.Of(fx.Runtime));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(same);
+    }
+
+    [Fact]
     public void TwoHolders_KeepTheKeyHeld_UntilBothLetGo()
     {
         using var fx = new PlatformFixture();
