@@ -8,7 +8,8 @@ namespace Groundbreak.Bench.Benchmarks;
 
 /// <summary>
 /// Every mission the driver can play, played headless from its start to its end panel: how much faster than real
-/// time the game runs, the slowest frames, and what a frame allocates once the mission is under way.
+/// time the game runs, the slowest frames, and what a frame allocates once the mission is under way: on average
+/// (events such as a machine hand-over included) and in a typical second (the steady loop alone).
 /// </summary>
 internal sealed class MissionsBenchmark : IBenchmark
 {
@@ -18,6 +19,9 @@ internal sealed class MissionsBenchmark : IBenchmark
 
     // The first seconds build caches, pools and the JIT's hot code; allocation is counted after them.
     private const int SettleFrames = 120;
+
+    // The steady figure is the median of one-second windows, so a few seconds with events do not hide it.
+    private const int WindowFrames = 60;
 
     /// <inheritdoc/>
     public string Name => "missions";
@@ -41,15 +45,16 @@ internal sealed class MissionsBenchmark : IBenchmark
     private static void Measure(BenchmarkReport report, int mode, int level)
     {
         var id = (mode == PrefKeys.CityMode ? "city" : "site") + level;
-        Play(mode, level, frameTimes: null, out _, out _, out _);
+        Play(mode, level, frameTimes: null, out _, out _, out _, out _);
 
         var speeds = new double[Rounds];
         var p99s = new double[Rounds];
         var allocs = new double[Rounds];
+        var steadyAllocs = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
             var frameTimes = new List<double>(FrameCap);
-            Play(mode, level, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame);
+            Play(mode, level, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame);
             if (outcome != MissionOutcome.Complete)
             {
                 report.Note($"{id}: the driver did not win this round ({outcome} after {gameSeconds:0.0} s)");
@@ -58,14 +63,23 @@ internal sealed class MissionsBenchmark : IBenchmark
             speeds[round] = gameSeconds / (frameTimes.Sum() / 1000d);
             p99s[round] = BenchmarkReport.Percentile([.. frameTimes], 0.99);
             allocs[round] = allocPerFrame;
+            steadyAllocs[round] = steadyAllocPerFrame;
         }
 
         report.Figure($"sim_speed_x.{id}", BenchmarkReport.Median(speeds));
         report.Figure($"frame_ms_p99.{id}", BenchmarkReport.Median(p99s));
         report.Figure($"alloc_bytes_per_frame.{id}", BenchmarkReport.Median(allocs));
+        report.Figure($"alloc_bytes_per_frame_steady.{id}", BenchmarkReport.Median(steadyAllocs));
     }
 
-    private static void Play(int mode, int level, List<double>? frameTimes, out MissionOutcome outcome, out double gameSeconds, out double allocPerFrame)
+    private static void Play(
+        int mode,
+        int level,
+        List<double>? frameTimes,
+        out MissionOutcome outcome,
+        out double gameSeconds,
+        out double allocPerFrame,
+        out double steadyAllocPerFrame)
     {
         using var runtime = new EngineRuntime(new EngineOptions { Headless = true });
         GameScenes.Register(runtime.Scenes);
@@ -73,13 +87,16 @@ internal sealed class MissionsBenchmark : IBenchmark
         MissionLauncher.Start(runtime, mode, level);
         var clock = new Stopwatch();
         long allocStart = 0;
+        long windowStart = 0;
         var counted = 0;
+        var windows = new List<double>(FrameCap / WindowFrames);
         outcome = MissionOutcome.Running;
         for (var frame = 0; frame < FrameCap && outcome is MissionOutcome.Running or MissionOutcome.None; frame++)
         {
             if (frame == SettleFrames)
             {
                 allocStart = GC.GetAllocatedBytesForCurrentThread();
+                windowStart = allocStart;
             }
 
             clock.Restart();
@@ -89,12 +106,19 @@ internal sealed class MissionsBenchmark : IBenchmark
             if (frame >= SettleFrames)
             {
                 counted++;
+                if (counted % WindowFrames == 0)
+                {
+                    var now = GC.GetAllocatedBytesForCurrentThread();
+                    windows.Add((now - windowStart) / (double)WindowFrames);
+                    windowStart = GC.GetAllocatedBytesForCurrentThread();
+                }
             }
 
             outcome = MissionLauncher.Outcome(runtime);
         }
 
         allocPerFrame = counted == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)counted;
+        steadyAllocPerFrame = windows.Count == 0 ? 0 : BenchmarkReport.Median([.. windows]);
         gameSeconds = runtime.Time.Now;
     }
 }
