@@ -40,7 +40,7 @@ public sealed partial class CarController
     /// How far up towards the centre of mass the tyres' pull acts, 0 at the road to 1 at the centre of mass: the
     /// higher, the less the body rolls in a turn (the arcade steadiness that keeps heavy machines upright).
     /// </summary>
-    public float RollSteadiness { get; set; } = 0.75f;
+    public float RollSteadiness { get; set; } = 0.6f;
 
     /// <summary>The current steering angle of the steered wheels, in degrees, positive to the right.</summary>
     public float SteerAngle => steerAngle;
@@ -142,7 +142,7 @@ public sealed partial class CarController
             var partner = axlePartner[i];
             if (partner >= 0 && wheels[partner].IsGrounded)
             {
-                load += stiffness * (compression - springCompression[partner]);
+                load += 0.5f * stiffness * (compression - springCompression[partner]);
             }
 
             load = Math.Clamp(load, 0f, staticLoad * 4f);

@@ -247,6 +247,34 @@ public sealed class TruckDrivingTests
     }
 
     [Fact]
+    public void PulledHandbrake_StaysOn_UntilReleasedOrDrivenAwayFrom()
+    {
+        using var fx = new ProvingFixture(ProvingFixture.FindTruck);
+        fx.Hold(Key.W);
+        fx.StepUntil(() => fx.Position.Z > ProvingGroundScene.RampFoot.Z + 20f, 20f);
+        fx.Hold(Key.W, false);
+        fx.Car.HandbrakeInput = 1f;
+        fx.StepSeconds(3f);
+
+        var (_, moved) = fx.Watch(3f, () => fx.Speed);
+        Assert.True(moved < 0.05f, $"slid {moved:F3} m on the pulled handbrake");
+        Assert.Equal(1f, fx.Car.HandbrakeInput);
+
+        fx.Hold(Key.W);
+        fx.StepSeconds(2f);
+        Assert.Equal(0f, fx.Car.HandbrakeInput);
+        Assert.True(fx.Car.ForwardSpeed > 2f);
+
+        fx.Hold(Key.W, false);
+        fx.Hold(Key.Space);
+        fx.StepSeconds(0.5f);
+        Assert.Equal(1f, fx.Car.HandbrakeInput);
+        fx.Hold(Key.Space, false);
+        fx.StepSeconds(0.1f);
+        Assert.Equal(0f, fx.Car.HandbrakeInput);
+    }
+
+    [Fact]
     public void Truck_StandsStill_OnFlatGround_OnceSettled()
     {
         using var fx = new ProvingFixture(ProvingFixture.Truck, null);

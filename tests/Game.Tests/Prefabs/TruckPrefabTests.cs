@@ -39,6 +39,25 @@ public sealed class TruckPrefabTests
         Assert.NotNull(t.GetChild(1).GetChild(0).SceneObject.GetComponent<MeshRenderer>());
     }
 
+    [Fact]
+    public void BedClips_TipTheBedOpen_AndBringItDown()
+    {
+        using var fx = new ProvingFixture(ProvingFixture.Truck, null);
+        var player = fx.Machine.GetComponent<Engine.Animation.ClipPlayer>()!;
+        var bed = fx.Machine.Transform.Find("DumpBed")!.SceneObject.GetComponent<TruckDumpBed>()!;
+
+        Assert.True(player.Play("DallaOpen"));
+        fx.StepSeconds(TruckPrefab.OpenSeconds / 2f);
+        Assert.InRange(bed.Angle, 10f, TruckDumpBed.OpenAngle - 10f);
+        fx.StepSeconds(TruckPrefab.OpenSeconds);
+        Assert.Equal(TruckDumpBed.OpenAngle, bed.Angle, 1);
+        Assert.False(player.IsPlaying);
+
+        Assert.True(player.Play("DallaClose"));
+        fx.StepSeconds(TruckPrefab.CloseSeconds + 0.5f);
+        Assert.Equal(0f, bed.Angle, 1);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(25f)]

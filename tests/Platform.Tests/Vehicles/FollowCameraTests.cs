@@ -70,6 +70,26 @@ public sealed class FollowCameraTests
         Assert.Equal(-camera!.Distance, camera.Transform.Position.Z - target!.Transform.Position.Z, 1);
     }
 
+    [Fact]
+    public void Camera_ComesInFrontOfAnotherVehicle_ParkedBehindTheTarget()
+    {
+        FollowCamera? camera = null;
+        SceneObject? target = null;
+        using var fx = new PlatformFixture(scene =>
+        {
+            (camera, target) = Rig(scene, wall: false);
+            target.Layer = VehicleLayers.Vehicle;
+            var other = scene.CreateObject("Parked");
+            other.Layer = VehicleLayers.Vehicle;
+            other.Transform.Position = new Vector3(0f, 2f, -7f);
+            other.AddComponent(new BoxCollider { Size = new Vector3(6f, 4f, 3f) });
+        });
+
+        fx.StepSeconds(2f);
+
+        Assert.True(camera!.Transform.Position.Z > target!.Transform.Position.Z - 5.5f, $"camera at z {camera.Transform.Position.Z:F2}, inside the parked vehicle");
+    }
+
     private static (FollowCamera Camera, SceneObject Target) Rig(Scene scene, bool wall)
     {
         scene.CreateObject("Ground").AddComponent(new GroundCollider());
