@@ -43,6 +43,7 @@ public sealed class CityMission1EndToEndTests
         Assert.Null(runtime.Scenes.FindObject("RoadworksCones"));
         Assert.NotNull(runtime.Scenes.FindObject("DummyTruck"));
         Assert.True(GameManagerScript.checkBool);
+        Assert.Equal(Platform.Vehicles.CameraView.Chase, Platform.Vehicles.VehicleRegistry.Of(runtime).CameraManager!.View);
 
         // The driver needs well under the countdown; a first-time player gets about twice its time.
         Assert.InRange(runtime.Time.Now, 30.0, countdown * 0.6);
