@@ -162,7 +162,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
     /// <summary>The same wall standing, then falling, in a bare Jitter2 world set up as ours is.</summary>
     private static Result RunJitter(out int fallen)
     {
-        using var world = new World { SubstepCount = PhysicsWorld.Substeps };
+        using var world = new World { SubstepCount = PhysicsWorld.Substeps, SolveMode = SolveMode.Deterministic };
         var (linear, angular) = (0f, Math.Clamp(0.05f * GameTime.FixedStep, 0f, 1f));
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(2000f, 20f, 2000f));
