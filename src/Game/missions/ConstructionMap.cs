@@ -38,12 +38,12 @@ public static class ConstructionMap
         Track(map, new Vector2(TrackHub.X, FrameCorner.Y - 6f), new Vector2(FrameCorner.X - 4f, FrameCorner.Y - 6f), gravel);
 
         // Signboards: blue to the site from the town, yellow to each work area inside.
-        map.Signpost(new Vector3(Gate.X - 30f, 0f, AccessRoadZ - (RoadWidth * 0.5f) - 1.5f), -90f, 0f);
-        map.Signpost(new Vector3(Gate.X - 6f, 0f, AccessRoadZ + (RoadWidth * 0.5f) + 1.5f), -90f, 0f, MapPalette.Yellow);
-        map.Signpost(new Vector3(TrackHub.X - 6f, 0f, AccessRoadZ - 5f), -90f, 0f, MapPalette.Yellow);
-        map.Signpost(new Vector3(TrackHub.X - 5f, 0f, AccessRoadZ + 6f), -90f, -90f, MapPalette.Yellow);
-        map.Signpost(new Vector3(BrickWallPad.X - 6f, 0f, AccessRoadZ + 5f), -90f, 90f, MapPalette.Yellow);
-        map.Signpost(new Vector3(TrackHub.X + 5f, 0f, PillarRow.Y - 14f), 180f, 0f, MapPalette.Yellow);
+        map.Signpost(new Vector3(Gate.X - 30f, 0f, AccessRoadZ - (RoadWidth * 0.5f) - 1.5f), -90f, 0f, caption: "SITE");
+        map.Signpost(new Vector3(Gate.X - 6f, 0f, AccessRoadZ + (RoadWidth * 0.5f) + 1.5f), -90f, 0f, MapPalette.Yellow, "SITE");
+        map.Signpost(new Vector3(TrackHub.X - 6f, 0f, AccessRoadZ - 5f), -90f, 0f, MapPalette.Yellow, "WALLS");
+        map.Signpost(new Vector3(TrackHub.X - 5f, 0f, AccessRoadZ + 6f), -90f, -90f, MapPalette.Yellow, "PILLARS");
+        map.Signpost(new Vector3(BrickWallPad.X - 6f, 0f, AccessRoadZ + 5f), -90f, 90f, MapPalette.Yellow, "WALL");
+        map.Signpost(new Vector3(TrackHub.X + 5f, 0f, PillarRow.Y - 14f), 180f, 0f, MapPalette.Yellow, "FRAME");
     }
 
     private static void Track(MapBuilder map, Vector2 from, Vector2 to, Rgba color)
