@@ -12,6 +12,7 @@ namespace Groundbreak.Desktop.Ui;
 internal sealed unsafe class TextLayout
 {
     private readonly List<Line> lines = [];
+    private readonly List<sbyte[]> spare = [];
 
     /// <summary>The text version this layout was made for.</summary>
     public int Version { get; private set; } = -1;
@@ -53,6 +54,12 @@ internal sealed unsafe class TextLayout
     /// <summary>Breaks the text into lines for its size and width.</summary>
     public void Build(UiText text, float size, float wrapWidth, Font font)
     {
+        // Line buffers are kept for the next layout: a text typed out letter by letter rebuilds often.
+        foreach (var line in lines)
+        {
+            spare.Add(line.Bytes);
+        }
+
         lines.Clear();
         Version = text.Version;
         WrapEms = Ems(wrapWidth, size);
@@ -112,16 +119,33 @@ internal sealed unsafe class TextLayout
     private void AddLine(ReadOnlySpan<char> line, float size, Font font)
     {
         var trimmed = line.Trim(' ');
-        var bytes = new sbyte[Encoding.UTF8.GetByteCount(trimmed) + 1];
+        var bytes = Buffer(Encoding.UTF8.GetByteCount(trimmed) + 1);
         fixed (sbyte* target = bytes)
         {
             fixed (char* source = trimmed)
             {
-                Encoding.UTF8.GetBytes(source, trimmed.Length, (byte*)target, bytes.Length);
+                var written = Encoding.UTF8.GetBytes(source, trimmed.Length, (byte*)target, bytes.Length);
+                target[written] = 0;
             }
         }
 
         lines.Add(new Line(bytes, Measure(font, trimmed, size)));
+    }
+
+    private sbyte[] Buffer(int length)
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            if (spare[i].Length >= length)
+            {
+                var reused = spare[i];
+                spare.RemoveAt(i);
+                return reused;
+            }
+        }
+
+        // Rounded up so a line that grows by a letter or two still fits next time.
+        return new sbyte[(length + 15) & ~15];
     }
 
     /// <summary>One laid-out line: its bytes (null-terminated) and its width at font size 1 (times the size gives pixels).</summary>
