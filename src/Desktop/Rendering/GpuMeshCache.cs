@@ -102,9 +102,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         for (var corner = 0; corner < count; corner++)
         {
-            var inTriangle = corner % 3;
-            var from = inTriangle == 0 ? corner : (inTriangle == 1 ? corner + 1 : corner - 1);
-            var index = source.Indices[from];
+            var index = source.Indices[SourceCorner(corner)];
             var p = source.Positions[index];
             var n = source.Normals[index];
             var uv = source.TexCoords[index];
@@ -126,6 +124,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
+
+    /// <summary>Which corner of the game's index list the uploaded vertex <paramref name="corner"/> comes from: a, c, b.</summary>
+    public static int SourceCorner(int corner) => (corner % 3) switch
+    {
+        1 => corner + 1,
+        2 => corner - 1,
+        _ => corner,
+    };
 
     private static void Release(Entry entry)
     {
