@@ -77,6 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetShadows(castShadows, quality.SoftShadows, sun?.ShadowStrength ?? 0f, texel, normalOffset, lightViewProjection);
         SetShadowTexture(castShadows);
 
+        var defaultNear = Rlgl.GetCullDistanceNear();
+        var defaultFar = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(camera.Near, far);
         var view = Mirror.Camera(cameraWorld, camera.FieldOfView);
         Raylib.BeginMode3D(view);
@@ -84,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         effects.Draw(world, eye, view.Up, fog, far);
         DrawTransparent(runtime);
         Raylib.EndMode3D();
-        Rlgl.SetClipPlanes(0.01, 1000.0);
+        Rlgl.SetClipPlanes(defaultNear, defaultFar);
     }
 
     /// <inheritdoc/>
