@@ -19,8 +19,9 @@ internal sealed class PhysicsBenchmark : IBenchmark
 {
     private const int Columns = 20;
     private const int Rows = 20;
-    private const int StandingSteps = 50;
-    private const int MeasuredStandingSteps = 40;
+    // Measured before the one-second rest after which Jitter puts islands to sleep (it allocates once for that).
+    private const int StandingSteps = 45;
+    private const int MeasuredStandingSteps = 30;
     private const int Steps = 300;
     private const int Rounds = 5;
     private const float BrickMass = 2f;
@@ -58,6 +59,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         report.Figure("jitter_ms_per_step", jitterSeconds / Steps * 1e3);
         report.Figure("physics_alloc_bytes_per_step", ours[^1].StandingAllocated / (double)MeasuredStandingSteps);
         report.Figure("jitter_alloc_bytes_per_step", jitter[^1].StandingAllocated / (double)MeasuredStandingSteps);
+        report.Figure("physics_alloc_bytes_per_step_callbacks", ContactCallbackAllocation());
         report.Figure("physics_alloc_bytes_per_step_falling", ours[^1].FallingAllocated / (double)Steps);
         report.Figure("jitter_alloc_bytes_per_step_falling", jitter[^1].FallingAllocated / (double)Steps);
     }
@@ -115,6 +117,37 @@ internal sealed class PhysicsBenchmark : IBenchmark
         return new Result(seconds, standing, falling);
     }
 
+    /// <summary>
+    /// Bytes per step once a scene with listeners runs: 100 boxes resting on the ground, each with a script hearing
+    /// its contacts, half of them inside a trigger volume with a script of its own.
+    /// </summary>
+    private static double ContactCallbackAllocation()
+    {
+        using var runtime = new EngineRuntime();
+        runtime.Scenes.Register(0, "Listeners", scene =>
+        {
+            scene.CreateObject("ground").AddComponent<GroundCollider>();
+            var volume = scene.CreateObject("volume");
+            volume.Transform.Position = new Vector3(-5, 1, 0);
+            volume.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 20), IsTrigger = true });
+            volume.AddComponent<Listener>();
+            for (var i = 0; i < 100; i++)
+            {
+                var box = scene.CreateObject("box");
+                box.Transform.Position = new Vector3(((i % 10) * 2f) - 9.5f, 0.5f, ((i / 10) * 2f) - 9f);
+                box.AddComponent<BoxCollider>();
+                box.AddComponent<Rigidbody>();
+                box.AddComponent<Listener>();
+            }
+        });
+        runtime.Scenes.LoadImmediately(0);
+        // Past the moment the boxes fall asleep (Jitter allocates once for that); the stays keep coming.
+        runtime.RunFrames(100, GameTime.FixedStep);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.RunFrames(100, GameTime.FixedStep);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100d;
+    }
+
     private static Rigidbody Ball(Scene scene)
     {
         var ball = scene.CreateObject("wrecking ball");
@@ -129,7 +162,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
     /// <summary>The same wall standing, then falling, in a bare Jitter2 world set up as ours is.</summary>
     private static Result RunJitter(out int fallen)
     {
-        using var world = new World { SubstepCount = PhysicsWorld.Substeps };
+        using var world = new World { SubstepCount = PhysicsWorld.Substeps, SolveMode = SolveMode.Deterministic };
         var (linear, angular) = (0f, Math.Clamp(0.05f * GameTime.FixedStep, 0f, 1f));
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(2000f, 20f, 2000f));
@@ -198,6 +231,20 @@ internal sealed class PhysicsBenchmark : IBenchmark
     {
         var index = int.Parse(brick.SceneObject.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture);
         return BrickPosition(index / Columns, index % Columns);
+    }
+
+    /// <summary>Hears every trigger and collision callback and counts them.</summary>
+    private sealed class Listener : Behaviour
+    {
+        public int Heard { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Heard++;
+
+        protected internal override void OnTriggerStay(Collider other) => Heard++;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Heard++;
+
+        protected internal override void OnCollisionStay(Collision collision) => Heard += collision.ContactCount;
     }
 
     private readonly record struct Result(double Seconds, long StandingAllocated, long FallingAllocated);

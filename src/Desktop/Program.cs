@@ -1,5 +1,6 @@
 using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
+using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 
@@ -26,7 +27,7 @@ internal static class Program
         var unavailable = UnavailableFlag(options);
         if (unavailable is not null)
         {
-            Console.Error.WriteLine($"Groundbreak: {unavailable} is not yet available in this build.");
+            Console.Error.WriteLine($"Groundbreak: {unavailable}.");
             return 2;
         }
 
@@ -43,9 +44,9 @@ internal static class Program
 
     private static string? UnavailableFlag(CommandLineOptions options)
     {
-        if (options.Autoplay)
+        if (options.Autoplay && options.Mission is { } mission && !AutopilotPlans.Has(mission.Mode, mission.Number))
         {
-            return "--autoplay";
+            return $"--autoplay of {mission}: {AutopilotPlans.NoPlanMessage}";
         }
 
         return null;
@@ -63,6 +64,11 @@ internal static class Program
         {
             Console.Error.WriteLine($"Groundbreak: no scene is registered under the name '{options.Scene}'. Known: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
             return 2;
+        }
+
+        if (options.Autoplay)
+        {
+            Autopilot.Attach(runtime);
         }
 
         if (options.Mission is { } mission)

@@ -36,6 +36,6 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         var extent = Vector3.Abs(size * scale);
-        return extent.X > 0f && extent.Y > 0f && extent.Z > 0f ? new BoxShape(extent) : null;
+        return extent.X > 0f && extent.Y > 0f && extent.Z > 0f ? new BoxColliderShape(this, extent) : null;
     }
 }

@@ -88,6 +88,6 @@ public sealed class CapsuleCollider : Collider
         }
 
         var cylinder = MathF.Max(0f, (height * along) - (2f * r));
-        return new CapsuleShape(r, cylinder);
+        return new CapsuleColliderShape(this, r, cylinder);
     }
 }

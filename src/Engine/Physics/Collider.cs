@@ -82,7 +82,11 @@ public abstract class Collider : Component
     /// <summary>True while the physics world holds this collider's shape.</summary>
     internal bool Registered { get; set; }
 
-    internal ColliderShape? Shape { get; set; }
+    /// <summary>The shape in the world: the collider's own, or that shape placed by <see cref="Placed"/>.</summary>
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>The placing wrapper when the shape sits off its body's origin or turned; null when used as is.</summary>
+    internal ColliderShape? Placed { get; set; }
 
     /// <summary>The shape as made by <see cref="CreateShape"/>, before it is placed in its body's frame.</summary>
     internal RigidBodyShape? Inner { get; set; }

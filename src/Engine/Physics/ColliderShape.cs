@@ -3,8 +3,8 @@ using Jitter2.LinearMath;
 
 namespace Groundbreak.Engine.Physics;
 
-/// <summary>A world shape that knows its collider, placed in its body's frame.</summary>
-internal sealed class ColliderShape : TransformedShape
+/// <summary>A collider's shape placed off its body's origin (or turned): parts of a compound body, moving arms.</summary>
+internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     public ColliderShape(Collider owner, RigidBodyShape inner, in JVector translation, in JMatrix rotation)
         : base(inner, translation, rotation) => Owner = owner;

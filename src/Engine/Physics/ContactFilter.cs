@@ -10,18 +10,18 @@ internal sealed class ContactFilter(CollisionMatrix layers) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
         {
             return true;
         }
 
-        if (a.RigidBody == b.RigidBody)
+        var colliderA = a.Owner;
+        var colliderB = b.Owner;
+        if (colliderA.Attached is not null && colliderA.Attached == colliderB.Attached)
         {
             return false;
         }
 
-        var colliderA = a.Owner;
-        var colliderB = b.Owner;
         return !colliderA.IsTrigger && !colliderB.IsTrigger && layers.Collide(colliderA.Layer, colliderB.Layer);
     }
 }

@@ -44,7 +44,7 @@ public sealed class ConvexHullCollider : Collider
                 scaled = ShapeHelper.SampleHull(scaled, 3).ToArray();
             }
 
-            return new PointCloudShape(scaled);
+            return new HullColliderShape(this, scaled);
         }
         catch (ArgumentException)
         {

@@ -30,5 +30,5 @@ public sealed class GroundCollider : Collider
     // The slab is sized in metres, so its centre is not scaled either.
     internal override Vector3 ScaledCenter(Vector3 scale) => LocalCenter;
 
-    internal override RigidBodyShape? CreateShape(Vector3 scale) => new BoxShape(size, Thickness, size);
+    internal override RigidBodyShape? CreateShape(Vector3 scale) => new BoxColliderShape(this, new Jitter2.LinearMath.JVector(size, Thickness, size));
 }

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 
 namespace Groundbreak.Engine.Physics;
 
-/// <summary>Bodies and colliders joining and leaving the world, shapes built from colliders, poses kept in step.</summary>
+/// <summary>Bodies and colliders joining and leaving the world, and colliders finding the body they belong to.</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Rigidbody> bodies = [];
@@ -66,7 +66,8 @@ public sealed partial class PhysicsWorld
             Detach(collider);
         }
 
-        world.Remove(rb.Body!);
+        rb.StoreMotion(rb.Body!.Velocity, rb.Body.AngularVelocity);
+        world.Remove(rb.Body);
         rb.Body = null;
         rb.Registered = false;
         bodies.Remove(rb);
@@ -166,9 +167,9 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyMaterial(Collider collider)
     {
-        if (collider.Attached is { } rb)
+        if (collider.Attached is { Body: not null } rb)
         {
-            rb.ShapesDirty = true;
+            ApplyBodyMaterial(rb);
         }
         else if (collider.StaticBody is { } body)
         {
@@ -187,47 +188,8 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = JVector.Zero;
         rb.PendingForce = Vector3.Zero;
         rb.PendingTorque = Vector3.Zero;
+        rb.PendingAngularAcceleration = Vector3.Zero;
         body.SetActivationState(true);
-    }
-
-    /// <summary>A script placed the body's transform: the body jumps there, without sweeping what lies between.</summary>
-    internal void SyncBodyFromTransform(Rigidbody rb)
-    {
-        var body = rb.Body!;
-        var rotation = rb.Transform.Rotation;
-        var position = rb.Transform.Position + Vector3.Transform(rb.LocalCenterOfMass, rotation);
-        body.Position = position;
-        body.Orientation = rotation;
-        body.SetActivationState(true);
-        rb.SyncedVersion = rb.Transform.Version;
-        rb.PreviousPosition = rb.CurrentPosition = position;
-        rb.PreviousRotation = rb.CurrentRotation = rotation;
-    }
-
-    /// <summary>Spin gained from an angular impulse, through the body's inertia in world space.</summary>
-    internal Vector3 AngularResponse(Rigidbody rb, Vector3 angularImpulse)
-    {
-        if (rb.Body is null)
-        {
-            return Vector3.Zero;
-        }
-
-        Flush();
-        JVector impulse = angularImpulse;
-        var spin = JVector.Transform(impulse, rb.Body.Data.InverseInertiaWorld);
-        return spin;
-    }
-
-    /// <summary>Builds what changed since the last step (queries call this too, so they see new colliders).</summary>
-    private void Flush()
-    {
-        foreach (var rb in bodies)
-        {
-            if (rb.ShapesDirty)
-            {
-                RebuildBody(rb);
-            }
-        }
     }
 
     private static bool IsInActiveHierarchy(SceneObject sceneObject)
@@ -296,322 +258,6 @@ public sealed partial class PhysicsWorld
         collider.Shape = null;
         collider.StaticBody = null;
         collider.Attached = null;
-    }
-
-    private void BuildStatic(Collider collider)
-    {
-        var scale = collider.Transform.LossyScale;
-        collider.BuiltScale = scale;
-        collider.SeenVersion = collider.Transform.Version;
-        var inner = collider.CreateShape(scale);
-        if (inner is null)
-        {
-            return;
-        }
-
-        var shape = new ColliderShape(collider, inner, collider.ScaledCenter(scale), JMatrix.CreateFromQuaternion(collider.ShapeRotation));
-        var body = world.CreateRigidBody();
-        body.MotionType = MotionType.Static;
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        body.Position = collider.Transform.Position;
-        body.Orientation = collider.Transform.Rotation;
-        body.Friction = collider.Friction;
-        body.Restitution = collider.Bounciness;
-        collider.Shape = shape;
-        collider.StaticBody = body;
-        colliderByShape[shape.ShapeId] = collider;
-    }
-
-    /// <summary>Makes a body's shapes from its colliders, then its centre of mass and inertia at its mass.</summary>
-    internal void RebuildBody(Rigidbody rb)
-    {
-        rb.ShapesDirty = false;
-        var body = rb.Body!;
-        foreach (var collider in rb.Colliders)
-        {
-            if (collider.Shape is { } old)
-            {
-                colliderByShape.Remove(old.ShapeId);
-                body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
-                collider.Shape = null;
-            }
-        }
-
-        var bodyRotation = rb.Transform.Rotation;
-        var toBody = Quaternion.Conjugate(bodyRotation);
-        var bodyPosition = rb.Transform.Position;
-        var massSum = 0f;
-        var weightedCenter = Vector3.Zero;
-        Collider? material = null;
-        foreach (var collider in rb.Colliders)
-        {
-            var scale = collider.Transform.LossyScale;
-            collider.BuiltScale = scale;
-            collider.SeenVersion = collider.Transform.Version;
-            collider.Inner = collider.CreateShape(scale);
-            if (collider.Inner is null)
-            {
-                continue;
-            }
-
-            LocalPose(collider, bodyPosition, toBody, out var localPosition, out var localRotation);
-            collider.BodyLocalPosition = localPosition;
-            collider.BodyLocalRotation = localRotation;
-            if (!collider.IsTrigger)
-            {
-                material ??= collider;
-                collider.Inner.CalculateMassInertia(out _, out var center, out var volume);
-                massSum += volume;
-                weightedCenter += (localPosition + Vector3.Transform(center, localRotation)) * volume;
-            }
-        }
-
-        if (!rb.CenterOfMassSet)
-        {
-            rb.LocalCenterOfMass = massSum > 0f ? weightedCenter / massSum : Vector3.Zero;
-        }
-
-        var centerOfMass = rb.LocalCenterOfMass;
-        var inertia = default(JSymmetricMatrix);
-        var solidVolume = 0f;
-        foreach (var collider in rb.Colliders)
-        {
-            if (collider.Inner is null)
-            {
-                continue;
-            }
-
-            var shape = new ColliderShape(
-                collider,
-                collider.Inner,
-                collider.BodyLocalPosition - centerOfMass,
-                JMatrix.CreateFromQuaternion(collider.BodyLocalRotation));
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            collider.Shape = shape;
-            colliderByShape[shape.ShapeId] = collider;
-            if (!collider.IsTrigger)
-            {
-                shape.CalculateMassInertia(out var shapeInertia, out _, out var volume);
-                inertia += shapeInertia;
-                solidVolume += volume;
-            }
-        }
-
-        if (solidVolume > 0f)
-        {
-            body.SetMassInertia(inertia * (rb.Mass / solidVolume), rb.Mass);
-        }
-        else
-        {
-            body.SetMassInertia(rb.Mass);
-        }
-
-        if (material is not null)
-        {
-            body.Friction = material.Friction;
-            body.Restitution = material.Bounciness;
-        }
-
-        SyncBodyFromTransform(rb);
-    }
-
-    /// <summary>Where a collider's shape sits in its body's frame (body origin at the body object's position).</summary>
-    private static void LocalPose(Collider collider, Vector3 bodyPosition, Quaternion toBody, out Vector3 position, out Quaternion rotation)
-    {
-        var transform = collider.Transform;
-        var objectRotation = transform.Rotation;
-        var center = transform.Position + Vector3.Transform(collider.ScaledCenter(collider.BuiltScale), objectRotation);
-        position = Vector3.Transform(center - bodyPosition, toBody);
-        rotation = Quaternion.Normalize(toBody * objectRotation * collider.ShapeRotation);
-    }
-
-    /// <summary>Reads what scripts changed since the last step: moved bodies, moved child colliders, forces, moves.</summary>
-    private void SyncBeforeStep(float dt)
-    {
-        foreach (var rb in bodies)
-        {
-            var body = rb.Body!;
-            if (rb.Transform.Version != rb.SyncedVersion)
-            {
-                SyncBodyFromTransform(rb);
-            }
-
-            SyncChildColliders(rb);
-            if (rb.HasMoveTarget)
-            {
-                ApplyMoveTarget(rb, dt);
-            }
-
-            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero)
-            {
-                ApplyPendingForces(rb, dt);
-            }
-
-            rb.VelocityBeforeStep = body.Velocity;
-            rb.AngularVelocityBeforeStep = body.AngularVelocity;
-        }
-
-        foreach (var collider in statics)
-        {
-            if (collider.Transform.Version != collider.SeenVersion)
-            {
-                MoveStatic(collider);
-            }
-        }
-    }
-
-    private void SyncChildColliders(Rigidbody rb)
-    {
-        var colliders = rb.Colliders;
-        Quaternion toBody = default;
-        var bodyPosition = Vector3.Zero;
-        var ready = false;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (collider.Shape is not { } shape || collider.Transform.Version == collider.SeenVersion)
-            {
-                continue;
-            }
-
-            collider.SeenVersion = collider.Transform.Version;
-            if (collider.Transform.LossyScale != collider.BuiltScale)
-            {
-                rb.ShapesDirty = true;
-                continue;
-            }
-
-            if (!ready)
-            {
-                toBody = Quaternion.Conjugate(rb.Transform.Rotation);
-                bodyPosition = rb.Transform.Position;
-                ready = true;
-            }
-
-            LocalPose(collider, bodyPosition, toBody, out var position, out var rotation);
-            if (Vector3.DistanceSquared(position, collider.BodyLocalPosition) < 1e-10f
-                && MathF.Abs(Quaternion.Dot(rotation, collider.BodyLocalRotation)) > 0.9999999f)
-            {
-                continue;
-            }
-
-            // A part of the body moved relative to it (an arm, a bucket): its shape follows, mass stays as built.
-            collider.BodyLocalPosition = position;
-            collider.BodyLocalRotation = rotation;
-            shape.Translation = position - rb.LocalCenterOfMass;
-            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
-            rb.Body!.SetActivationState(true);
-        }
-
-        if (rb.ShapesDirty)
-        {
-            RebuildBody(rb);
-        }
-    }
-
-    private static void ApplyMoveTarget(Rigidbody rb, float dt)
-    {
-        rb.HasMoveTarget = false;
-        var body = rb.Body!;
-        var rotation = rb.MoveTargetRotation;
-        var target = rb.MoveTargetPosition + Vector3.Transform(rb.LocalCenterOfMass, rotation);
-        if (!rb.IsKinematic)
-        {
-            rb.Transform.SetPositionAndRotation(rb.MoveTargetPosition, rotation);
-            body.Position = target;
-            body.Orientation = rotation;
-            rb.SyncedVersion = rb.Transform.Version;
-            body.SetActivationState(true);
-            return;
-        }
-
-        // A kinematic body travels to its target within the step, so what it meets is pushed rather than overlapped.
-        body.Velocity = (target - (Vector3)body.Position) / dt;
-        var turn = rotation * Quaternion.Conjugate(body.Orientation);
-        if (turn.W < 0f)
-        {
-            turn = -turn;
-        }
-
-        var sinHalf = new Vector3(turn.X, turn.Y, turn.Z);
-        var length = sinHalf.Length();
-        var angle = 2f * MathF.Atan2(length, turn.W);
-        body.AngularVelocity = length > 1e-7f ? sinHalf / length * (angle / dt) : Vector3.Zero;
-        rb.ClearVelocityAfterStep = true;
-        body.SetActivationState(true);
-    }
-
-    private static void ApplyPendingForces(Rigidbody rb, float dt)
-    {
-        var body = rb.Body!;
-        var force = rb.PendingForce;
-        var torque = rb.PendingTorque;
-        rb.PendingForce = Vector3.Zero;
-        rb.PendingTorque = Vector3.Zero;
-        if (body.MotionType != MotionType.Dynamic)
-        {
-            return;
-        }
-
-        // Jitter's own force accumulator acts one step late; a force added now must act in the coming step.
-        body.Velocity += (JVector)(force * (dt / rb.Mass));
-        JVector angularImpulse = torque * dt;
-        body.AngularVelocity += JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld);
-        body.SetActivationState(true);
-    }
-
-    private void MoveStatic(Collider collider)
-    {
-        collider.SeenVersion = collider.Transform.Version;
-        if (collider.Transform.LossyScale != collider.BuiltScale || collider.StaticBody is null)
-        {
-            var body = collider.Attached;
-            Detach(collider);
-            Attach(collider, body);
-            return;
-        }
-
-        collider.StaticBody.Position = collider.Transform.Position;
-        collider.StaticBody.Orientation = collider.Transform.Rotation;
-    }
-
-    /// <summary>Writes every moving body's pose back into its transform.</summary>
-    private void WriteBack()
-    {
-        foreach (var rb in bodies)
-        {
-            var body = rb.Body!;
-            if (rb.ClearVelocityAfterStep)
-            {
-                rb.ClearVelocityAfterStep = false;
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-            }
-
-            rb.PreviousPosition = rb.CurrentPosition;
-            rb.PreviousRotation = rb.CurrentRotation;
-            if (!body.IsActive)
-            {
-                continue;
-            }
-
-            Vector3 position = body.Position;
-            Quaternion rotation = body.Orientation;
-            if (position == rb.CurrentPosition && rotation == rb.CurrentRotation)
-            {
-                continue;
-            }
-
-            rb.CurrentPosition = position;
-            rb.CurrentRotation = rotation;
-            rb.Transform.SetPositionAndRotation(position - Vector3.Transform(rb.LocalCenterOfMass, rotation), rotation);
-            rb.SyncedVersion = rb.Transform.Version;
-            var colliders = rb.Colliders;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                colliders[i].SeenVersion = colliders[i].Transform.Version;
-            }
-        }
     }
 
     private void OnLayerChanged(SceneObject sceneObject)

@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin, unit, rayFilter, rayHitFilter, out var proxy, out var normal, out var lambda)
             : tree.RayCast(origin, unit, maxDistance, rayFilter, rayHitFilter, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape)
+        if (!found || proxy is not IColliderShape shape)
         {
             return false;
         }
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.SweepCastSphere(radius, start, sweep, sweepFilter, sweepHitFilter, out var proxy, out _, out var pointOnHit, out var normal, out var lambda)
             : tree.SweepCastSphere(radius, start, sweep, maxDistance, sweepFilter, sweepHitFilter, out proxy, out _, out pointOnHit, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape)
+        if (!found || proxy is not IColliderShape shape)
         {
             return false;
         }
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptForQuery(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape
+        proxy is IColliderShape shape
         && (queryMask & (1 << shape.Owner.Layer)) != 0
         && (queryHitsTriggers || !shape.Owner.IsTrigger);
 }

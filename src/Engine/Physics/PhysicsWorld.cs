@@ -6,7 +6,11 @@ namespace Groundbreak.Engine.Physics;
 
 /// <summary>
 /// The rigid-body world of the open scenes, on Jitter2: bodies, colliders, triggers, contacts, layers and casts.
-/// It steps single-threaded so that the same inputs always give the same outcome.
+/// It steps single-threaded and in Jitter's deterministic solve order, so the same inputs always give the same
+/// outcome. Contact callbacks follow the rules engines commonly keep: they reach the scripts on both colliders'
+/// objects and on their bodies' objects, disabled scripts included (but not inactive objects); a trigger fires only
+/// when one side has a body; an overlap or contact that ends because a collider leaves the world still reports its
+/// exit, at the next step.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -22,10 +26,12 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(EngineRuntime runtime)
     {
         Runtime = runtime;
+        // Jitter's regular solver order varies from one process to the next; headless runs must repeat exactly.
         world = new World
         {
             SubstepCount = Substeps,
             AllowDeactivation = true,
+            SolveMode = SolveMode.Deterministic,
         };
         world.BroadPhaseFilter = new ContactFilter(layers);
         rayFilter = AcceptForQuery;
@@ -44,9 +50,6 @@ public sealed partial class PhysicsWorld : IDisposable
     public int StepCount { get; private set; }
 
     internal EngineRuntime Runtime { get; }
-
-    /// <summary>The Jitter world underneath, for the benchmark's side-by-side run.</summary>
-    internal World JitterWorld => world;
 
     /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> touch, or keeps them apart (both ways).</summary>
     public void SetLayerCollision(int a, int b, bool collide) => layers.Set(a, b, collide);

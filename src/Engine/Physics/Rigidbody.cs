@@ -28,7 +28,10 @@ public sealed class Rigidbody : Component
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             mass = value;
-            ShapesDirty = true;
+            if (Body is not null && !ShapesDirty)
+            {
+                Runtime.Physics.ApplyMass(this);
+            }
         }
     }
 
@@ -202,6 +205,8 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingTorque { get; set; }
 
+    internal Vector3 PendingAngularAcceleration { get; set; }
+
     internal bool HasMoveTarget { get; set; }
 
     internal Vector3 MoveTargetPosition { get; set; }
@@ -228,6 +233,13 @@ public sealed class Rigidbody : Component
     internal Vector3 StoredVelocity => pendingVelocity;
 
     internal Vector3 StoredAngularVelocity => pendingAngularVelocity;
+
+    /// <summary>Keeps the motion of a body leaving the world, so it carries on if its object comes back.</summary>
+    internal void StoreMotion(Vector3 velocity, Vector3 angularVelocity)
+    {
+        pendingVelocity = velocity;
+        pendingAngularVelocity = angularVelocity;
+    }
 
     /// <summary>Pushes the body, as a force for one physics step or at once (see <see cref="ForceMode"/>).</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -261,17 +273,23 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at a world point: the push both moves it and, off the centre of mass, turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic || !IsFinite(force))
+        if (isKinematic || !IsFinite(force) || !IsFinite(worldPoint))
         {
             return;
         }
 
-        AddForce(force, mode);
-        var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, force);
-        AddTorque(torque, mode);
+        // The mass-free modes act at the point as the force or impulse that would give that change of velocity.
+        var push = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force;
+        var instant = mode is ForceMode.Impulse or ForceMode.VelocityChange;
+        var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, push);
+        AddForce(push, instant ? ForceMode.Impulse : ForceMode.Force);
+        AddTorque(torque, instant ? ForceMode.Impulse : ForceMode.Force);
     }
 
-    /// <summary>Turns the body about world axes, as a torque for one physics step or at once.</summary>
+    /// <summary>
+    /// Turns the body about world axes, as a torque for one physics step or at once; the mass-free modes give an
+    /// angular acceleration (rad/s²) or an angular velocity change (rad/s) whatever the body's inertia.
+    /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !IsFinite(torque))
@@ -285,13 +303,13 @@ public sealed class Rigidbody : Component
                 PendingTorque += torque;
                 break;
             case ForceMode.Acceleration:
-                PendingTorque += torque * mass;
+                PendingAngularAcceleration += torque;
                 break;
             case ForceMode.Impulse:
                 AngularVelocity += Runtime.Physics.AngularResponse(this, torque);
                 break;
             case ForceMode.VelocityChange:
-                AngularVelocity += Runtime.Physics.AngularResponse(this, torque) * mass;
+                AngularVelocity += torque;
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, null);

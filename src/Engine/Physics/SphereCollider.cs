@@ -38,6 +38,6 @@ public sealed class SphereCollider : Collider
     {
         var abs = Vector3.Abs(scale);
         var r = radius * MathF.Max(abs.X, MathF.Max(abs.Y, abs.Z));
-        return r > 0f ? new SphereShape(r) : null;
+        return r > 0f ? new SphereColliderShape(this, r) : null;
     }
 }

@@ -67,7 +67,7 @@ public static class CityMission1
 
     private static void BuildRoute(Scene scene, Transform root)
     {
-        var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 6.2f);
+        var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 4.9f);
         rider.AddComponent<ArrowDirection>();
 
         for (var i = 0; i < Waypoints.Length; i++)

@@ -6,7 +6,7 @@ using Groundbreak.Game.Prefabs;
 namespace Groundbreak.Game.Missions;
 
 /// <summary>
-/// The loading-bar display of a mission's HUD: one labelled bar per stage, stacked under the countdown, with its
+/// The loading-bar display of a mission's HUD: one labelled bar per stage, stacked in the top right corner, clear of the countdown and the mission notice, with its
 /// <see cref="LoadingCheck"/>; hidden until the first zone shows it.
 /// </summary>
 public static class LoadingBarsDisplay
@@ -16,7 +16,7 @@ public static class LoadingBarsDisplay
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(labels);
-        var display = HudWidgets.Group(scene, hud, "LoadingObj", UiRect.Place(Anchor.Top, new Vector2(0f, 96f), new Vector2(420f, 56f * labels.Length)));
+        var display = HudWidgets.Group(scene, hud, "LoadingObj", UiRect.Place(Anchor.TopRight, new Vector2(-110f, 20f), new Vector2(420f, 56f * labels.Length)));
         var bars = new SceneObject[labels.Length];
         var fills = new UiImage[labels.Length];
         for (var i = 0; i < labels.Length; i++)

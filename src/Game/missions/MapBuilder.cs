@@ -206,7 +206,7 @@ public sealed class MapBuilder
         solid.Check();
 
         // The face sits just in front of the board, its texture turned so the arrow points the way to go.
-        var turn = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -arrowTurn * MathEx.Deg2Rad);
+        var turn = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, arrowTurn * MathEx.Deg2Rad);
         var h = BoardSize * 0.5f;
         var front = boardCenter + Vector3.Transform(new Vector3(0f, 0f, 0.0f), facing);
         var outward = Vector3.Transform(Vector3.UnitZ, facing);

@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
+using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
 using Groundbreak.Platform.Vehicles;
 
@@ -158,7 +161,7 @@ public sealed class GameManagerScript : Behaviour
     public SceneObject? HelpDialogue;
 
     /// <summary>The help button's animation.</summary>
-    public Component? HelpBtnAnimator;
+    public Animator? HelpBtnAnimator;
 
     private TouchInput touch = null!;
 
@@ -257,7 +260,7 @@ public sealed class GameManagerScript : Behaviour
     public void RateUs()
     {
         var store = Runtime.Services.Get<StoreSettings>();
-        if (store is null || string.IsNullOrEmpty(store.StoreUrl))
+        if (store is null || !store.HasStorePage)
         {
             Log.Warning("Rate us: no store page address is set (--store-url).");
         }
@@ -351,7 +354,7 @@ public sealed class GameManagerScript : Behaviour
 
     private static void Hide(SceneObject? panel) => panel?.SetActive(false);
 
-    private static void SetLevelPanelOn(bool value) => MenuHandOff.LevelPanelOn = value;
+    private static void SetLevelPanelOn(bool value) => MainMenuScript.LevelPanelOn = value;
 
     private static void MoveToward(SceneObject? part, in Quaternion target, float t)
     {
@@ -399,7 +402,7 @@ public sealed class GameManagerScript : Behaviour
 
     private void SendEvent(string eventName)
     {
-        PlayAnalytics.Of(Runtime).LogEvent(eventName);
+        AnalyticsClient.Of(Runtime).LogEvent(eventName);
         Log.Info(eventName);
     }
 

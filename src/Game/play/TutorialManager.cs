@@ -1,3 +1,4 @@
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Scenes;
 
 namespace Groundbreak.Game.Play;
@@ -10,6 +11,12 @@ public sealed class TutorialManager : Behaviour
 {
     /// <summary>Seconds between an accepted step and the next dialogue.</summary>
     public const float DialogueDelay = 1.5f;
+
+    /// <summary>Index of the last step; the tutorial hands the controls back after it.</summary>
+    public const int LastStep = 10;
+
+    /// <summary>Seconds the last dialogue stays up before the tutorial hands every control back.</summary>
+    public const float HandBackDelay = 6f;
 
     /// <summary>Show the next dialogue on the next frame.</summary>
     public bool UpdateTut;
@@ -27,7 +34,7 @@ public sealed class TutorialManager : Behaviour
     public Timer? TimerInstance;
 
     /// <summary>Hint animations on the controls, enabled with dialogue 4.</summary>
-    public Component[] ControlsAnimators = [];
+    public Animator[] ControlsAnimators = [];
 
     /// <summary>The excavator's main arm.</summary>
     public Transform? MainArm;
@@ -121,6 +128,13 @@ public sealed class TutorialManager : Behaviour
         Invoke(nameof(TutorialStart), DialogueDelay);
         CheckBtns();
         IndexValue++;
+
+        // The last step leaves only the bucket on screen, and the mission wants more loads than the lesson's one:
+        // once the lesson is over the player gets the whole HUD back, or the mission could not be finished.
+        if (IndexValue == LastStep + 1)
+        {
+            Invoke(nameof(HandBackControls), DialogueDelay + HandBackDelay);
+        }
     }
 
     /// <summary>Shows an object (dialogue buttons and animations).</summary>
@@ -130,6 +144,18 @@ public sealed class TutorialManager : Behaviour
     public void DisableThis(SceneObject obj) => obj?.SetActive(false);
 
     private void TutorialStart() => UpdateTut = true;
+
+    private void HandBackControls()
+    {
+        ShowControls(ok: false, drive: true, mainArm: true, subArm: true, bucket: true);
+        foreach (var button in OtherBtns)
+        {
+            button.SetActive(true);
+        }
+
+        UpperBar?.SetActive(true);
+        TutorialRoot?.SetActive(false);
+    }
 
     private void ShowNextDialogue()
     {

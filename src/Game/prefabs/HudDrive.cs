@@ -3,13 +3,15 @@ using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Platform.TouchControls;
+using Groundbreak.Platform.Vehicles;
 using Timer = Groundbreak.Game.Play.Timer;
 
 namespace Groundbreak.Game.Prefabs;
 
 /// <summary>
 /// The vehicle HUD <c>drvCanvas</c>: steering arrows bottom left, brake, accelerator and handbrake bottom right,
-/// gear buttons above them, and the first countdown at the top. The pedals and arrows hold the same drive keys the
+/// gear and view buttons above them, and the first countdown at the top. With the steering-wheel scheme a wheel
+/// takes the arrows' place. The pedals and arrows hold the same drive keys the
 /// keyboard does, so the truck reads one set of inputs whichever the player uses.
 /// </summary>
 public static class HudDrive
@@ -20,19 +22,23 @@ public static class HudDrive
         var canvas = HudWidgets.Canvas(scene, "drvCanvas", sortOrder: 1);
         var root = canvas.Transform;
 
-        HudWidgets.KeyButton(scene, root, "DrvSteerLeftBtn", UiRect.Place(Anchor.BottomLeft, new Vector2(30f, -30f), new Vector2(130f, 130f)), IconKind.ArrowLeft, TouchKeyCode.TurnLeft);
-        HudWidgets.KeyButton(scene, root, "DrvSteerRightBtn", UiRect.Place(Anchor.BottomLeft, new Vector2(180f, -30f), new Vector2(130f, 130f)), IconKind.ArrowRight, TouchKeyCode.TurnRight);
+        var arrows = HudWidgets.Group(scene, root, "DrvSteerArrows", UiRect.Place(Anchor.BottomLeft, new Vector2(30f, -30f), new Vector2(280f, 130f)));
+        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerLeftBtn", UiRect.At(65f, 65f, 130f, 130f), IconKind.ArrowLeft, TouchKeyCode.TurnLeft);
+        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerRightBtn", UiRect.At(215f, 65f, 130f, 130f), IconKind.ArrowRight, TouchKeyCode.TurnRight);
+        var wheel = HudWidgets.IconButton(scene, root, "DrvSteeringWheel", UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(220f, 220f)), IconKind.SteeringWheel);
+        wheel.SceneObject.AddComponent<SteeringWheel>();
+        canvas.AddComponent(new HudSteeringScheme { Arrows = arrows, Wheel = wheel.SceneObject });
+        var view = HudWidgets.Button(scene, root, "DrvViewBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -415f), new Vector2(90f, 90f)), IconKind.Camera, "VIEW", () => CameraManager.ChangeCamera(scene.Runtime), Key.C);
         HudWidgets.KeyButton(scene, root, "DrvBrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -30f), new Vector2(120f, 130f)), IconKind.Brake, TouchKeyCode.Brake, "BRAKE");
         HudWidgets.KeyButton(scene, root, "DrvAccelerateBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(130f, 180f)), IconKind.Accelerator, TouchKeyCode.Accelerate, "GAS");
 
-        var handbrake = HudWidgets.Button(scene, root, "DrvHandbrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -180f), new Vector2(120f, 90f)), IconKind.Brake, "HANDBRAKE", shortcut: Key.Space);
-        handbrake.SceneObject.AddComponent<HudHandbrake>();
+        var handbrake = HudWidgets.KeyButton(scene, root, "DrvHandbrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -180f), new Vector2(120f, 90f)), IconKind.Brake, TouchKeyCode.Handbrake, "HANDBRAKE");
 
         var gearUp = HudWidgets.Button(scene, root, "DrvGearUpBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -320f), new Vector2(90f, 90f)), IconKind.GearUp, "GEAR +", shortcut: Key.E);
         var gearDown = HudWidgets.Button(scene, root, "DrvGearDownBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -225f), new Vector2(90f, 90f)), IconKind.GearDown, "GEAR -", shortcut: Key.Q);
 
         var timer = CountdownText(scene, root, "Timer1");
-        return new HudDriveParts(canvas, timer, gearUp, gearDown, handbrake);
+        return new HudDriveParts(canvas, timer, gearUp, gearDown, handbrake, view);
     }
 
     /// <summary>A countdown display at the top centre: a dark plate with the <see cref="Timer"/> text on it.</summary>
@@ -40,7 +46,8 @@ public static class HudDrive
     {
         var plate = HudWidgets.Panel(scene, parent, name + "Plate", UiRect.Place(Anchor.Top, new Vector2(0f, 16f), new Vector2(170f, 64f)), outline: true);
         var text = HudWidgets.Text(scene, plate.Transform, name, UiRect.Fill(), "00:00", 40f, bold: true);
-        text.SceneObject.AddComponent<Timer>();
+        // The level set-up loads each mission's own time; five minutes stand in when a scene is opened without one.
+        text.SceneObject.AddComponent(new Timer { minutes = 5f, seconds = 0f });
         return text.SceneObject;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Missions;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Game.Prefabs;
@@ -13,20 +14,31 @@ namespace Groundbreak.Game.Prefabs;
 /// </summary>
 public static class HudTouch
 {
+    /// <summary>
+    /// Units of work the city objective bar counts, by mission: sand loads (2, 4, 8), rocks (6) and brick pallets
+    /// (9); the driving missions never show it.
+    /// </summary>
+    public static readonly int[] CityObjectiveUnits = [1, 3, 1, 4, 1, 4, 1, 5, 4, 1];
+
+    /// <summary>Units the site objective bar counts, by mission: the blocks of the two walls in mission 2.</summary>
+    public static readonly int[] SiteObjectiveUnits = [1, 2, 1, 1, 1];
+
     /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
     public static HudTouchParts Build(Scene scene)
     {
         var canvas = HudWidgets.Canvas(scene, "TchCanvas", sortOrder: 1);
+        canvas.AddComponent<TouchCanvas>();
         var timer = HudDrive.CountdownText(scene, canvas.Transform, "Timer2");
         var help = HudWidgets.Button(scene, canvas.Transform, "HelpBtn", UiRect.Place(Anchor.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f)), IconKind.Help, "HELP");
         help.SceneObject.SetActive(false);
         SceneObject[] fillBars =
         [
-            FillBar(scene, canvas.Transform, "ObjectiveFillBar", 96f),
-            FillBar(scene, canvas.Transform, "SiteFillBar", 96f),
+            FillBar(scene, canvas.Transform, "ObjectiveFillBar", 96f, CityObjectiveUnits),
+            FillBar(scene, canvas.Transform, "SiteFillBar", 96f, SiteObjectiveUnits),
         ];
 
         var pad = HudWidgets.Canvas(scene, "TchGamePad", sortOrder: 2);
+        pad.AddComponent<TouchGamePad>();
         var tracks = HudWidgets.Group(scene, pad.Transform, "TchTrackControls", UiRect.Place(Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(330f, 250f)));
         var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), IconKind.ArrowUp, TouchKeyCode.Accelerate);
         var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), IconKind.ArrowDown, TouchKeyCode.Brake);
@@ -46,17 +58,28 @@ public static class HudTouch
     }
 
     /// <summary>
-    /// A fill-bar display under the countdown: a track, a yellow fill growing from the left (<c>Fill</c>) and a
-    /// tick shown when full (<c>Tick</c>); inactive until a mission needs it.
+    /// A fill-bar display under the countdown (inactive until a mission needs it): a track <c>name + "Track"</c> with
+    /// a yellow fill growing from the left (<c>name + "Fill"</c>), and beside it the tick <c>name + "Tick"</c> that
+    /// takes the track's place when the objective is reached. The objective bar script counts the units of work.
     /// </summary>
-    private static SceneObject FillBar(Scene scene, Transform parent, string name, float top)
+    private static SceneObject FillBar(Scene scene, Transform parent, string name, float top, int[] unitsPerMission)
     {
-        var bar = HudWidgets.Panel(scene, parent, name, UiRect.Place(Anchor.Top, new Vector2(0f, top), new Vector2(360f, 34f)), UiTheme.PanelLight, outline: true);
-        var fill = HudWidgets.Group(scene, bar.Transform, name + "Fill", UiRect.Inset(4f, 4f, 4f, 4f));
-        fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
-        var tick = HudWidgets.Group(scene, bar.Transform, name + "Tick", UiRect.Place(Anchor.Right, new Vector2(40f, 0f), new Vector2(34f, 34f)));
+        var bar = HudWidgets.Group(scene, parent, name, UiRect.Place(Anchor.Top, new Vector2(0f, top), new Vector2(360f, 34f)));
+        var track = HudWidgets.Panel(scene, bar.Transform, name + "Track", UiRect.Fill(), UiTheme.PanelLight, outline: true);
+        var fill = HudWidgets.Group(scene, track.Transform, name + "Fill", UiRect.Inset(4f, 4f, 4f, 4f));
+        var image = fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
+        var tick = HudWidgets.Group(scene, bar.Transform, name + "Tick", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(40f, 40f)));
         tick.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Tick, UiTheme.Green), BlocksPointer = false });
         tick.SetActive(false);
+
+        // The bar takes its size from the mission being played, in either mode.
+        bar.AddComponent(new FillbarConstruction
+        {
+            ThisImage = image,
+            AssociatedTick = tick,
+            Construction = true,
+            ObstaclestoOne = unitsPerMission,
+        });
         bar.SetActive(false);
         return bar;
     }

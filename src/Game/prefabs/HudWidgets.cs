@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
@@ -81,12 +82,22 @@ public static class HudWidgets
         return holder.AddComponent(new UiButton { OnClick = onClick });
     }
 
+    /// <summary>A gentle looping pulse of <paramref name="target"/>'s size that draws the eye to a control.</summary>
+    public static Animator Pulse(SceneObject target, bool enabled)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var clip = new AnimationClip("Pulse") { Loop = true }
+            .Scale(string.Empty, (0f, Vector3.One), (0.45f, new Vector3(1.12f, 1.12f, 1f)), (0.9f, Vector3.One));
+        var animator = target.AddComponent(new Animator { Enabled = enabled });
+        animator.AddState("Pulse", clip);
+        return animator;
+    }
+
     /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
     public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, TouchKeyCode code, string label = "")
     {
-        var labelKey = TouchKeyboardMap.LabelKey(code);
-        var button = Button(scene, parent, name, rect, icon, label, onClick: null, shortcut: labelKey == Key.None ? null : labelKey);
-        button.SceneObject.AddComponent(new HudTouchKey { Code = code });
+        var button = Button(scene, parent, name, rect, icon, label);
+        button.SceneObject.AddComponent(new TouchButton { Code = code });
         return button;
     }
 }

@@ -16,7 +16,7 @@ public static class PanelEnd
     /// <summary>The win panel: next, restart, main menu, rate us.</summary>
     public static PanelEndParts LevelComplete(Scene scene, Transform parent, string name, bool storeAvailable)
     {
-        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The next mission is unlocked.", UiTheme.Green);
+        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", UiTheme.Green);
         var prefix = Prefix(name);
         var next = Action(scene, panel, prefix + "NextBtn", 0, 4, IconKind.Next, "NEXT");
         var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, IconKind.Restart, "RESTART");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
@@ -42,13 +43,13 @@ public static class PanelTutorial
         var dialogues = new SceneObject[Dialogues.Count];
         for (var k = 0; k < dialogues.Length; k++)
         {
-            var box = HudWidgets.Panel(scene, canvas.Transform, $"TutorialDialogue{k}", UiRect.Place(Anchor.Top, new Vector2(0f, 110f), new Vector2(720f, 120f)), outline: true);
+            var box = HudWidgets.Panel(scene, canvas.Transform, $"TutorialDialogue{k}", UiRect.Place(Anchor.Top, new Vector2(0f, 250f), new Vector2(720f, 120f)), outline: true);
             HudWidgets.Text(scene, box.Transform, $"TutorialDialogue{k}Text", UiRect.Inset(24f, 10f, 24f, 10f), Dialogues[k], 25f);
             box.SetActive(false);
             dialogues[k] = box;
         }
 
-        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 244f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => manager.OkButton(0));
+        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 384f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => manager.OkButton(0));
         canvas.SetActive(false);
 
         var sand = Spot(scene, root, "TutorialSandSpot", manager);
@@ -66,7 +67,7 @@ public static class PanelTutorial
     private static TutorialHelper Spot(Scene scene, SceneObject root, string name, TutorialManager manager)
     {
         var spot = scene.CreateObject(name, root.Transform);
-        spot.Transform.LocalScale = new Vector3(3f, 3f, 3f);
+        spot.AddComponent(new BoxCollider { Size = new Vector3(3f, 3f, 3f), IsTrigger = true });
         return spot.AddComponent(new TutorialHelper { TutorialManInstance = manager });
     }
 }

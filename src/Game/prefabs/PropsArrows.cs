@@ -33,7 +33,7 @@ public static class PropsArrows
         var arrow = scene.CreateObject("GuideArrow", parent);
         arrow.Transform.Position = new Vector3(start.X, height, start.Z);
         arrow.Transform.EulerAngles = new Vector3(-20f, 0f, 0f);
-        arrow.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
+        arrow.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
         arrow.AddComponent(new MeshRenderer { Mesh = FlatArrow, Material = Material.Glowing(Rgba.White), CastShadows = false });
         return arrow;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
@@ -8,7 +9,8 @@ namespace Groundbreak.Game.Prefabs;
 
 /// <summary>
 /// The dump truck: body tagged "Truck" carrying the car controller, cab sensor tagged "Player", a dump bed
-/// ("DumpBed") hinged at its rear edge, six wheels. It faces +z; its origin is on the ground between the wheels.
+/// ("DumpBed") hinged at its rear edge, tipped by the clips "DallaOpen" and "DallaClose" of the clip player on the
+/// truck, six wheels. It faces +z; its origin is on the ground between the wheels.
 /// Child 0 is the cab shell ("Cab"), child 1 the dump bed and the bed's child 0 its ribs: the three parts a
 /// livery repaints.
 /// </summary>
@@ -22,6 +24,12 @@ public static class TruckPrefab
 
     /// <summary>Where the dump bed's hinge sits, in the truck's local space.</summary>
     public static readonly Vector3 HingePosition = new(0f, 1.3f, -3.3f);
+
+    /// <summary>How long the bed takes to tip fully open, in seconds.</summary>
+    public const float OpenSeconds = 4f;
+
+    /// <summary>How long the bed takes to come down, in seconds.</summary>
+    public const float CloseSeconds = 3f;
 
     private const float Track = 1.08f;
     private static readonly float[] AxleZ = [2.55f, -1.35f, -2.75f];
@@ -41,6 +49,8 @@ public static class TruckPrefab
         VehicleParts.Part(scene, t, "Lamps", Lamps(), Material.Glowing(Rgba.White), Vector3.Zero);
         BuildWheels(scene, t);
         BuildBody(scene, truck);
+        truck.AddComponent(new ClipPlayer()).AddClip(BedClip("DallaOpen", 0f, TruckDumpBed.OpenAngle, OpenSeconds));
+        truck.GetComponent<ClipPlayer>()!.AddClip(BedClip("DallaClose", TruckDumpBed.OpenAngle, 0f, CloseSeconds));
         VehicleParts.SetLayer(truck, VehicleLayers.Vehicle);
         return truck;
     }
@@ -51,7 +61,7 @@ public static class TruckPrefab
         truck.AddComponent(new Rigidbody { Mass = Mass, Drag = 0.05f, AngularDrag = 0.6f, CenterOfMass = new Vector3(0f, 0.85f, 0.2f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
-        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.55f, 2.7f), Length = 7.4f });
+        truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.5f, 3.6f), Length = 7.4f });
         truck.AddComponent(new CarController());
 
         var sensor = scene.CreateObject("CabSensor", truck.Transform);
@@ -66,6 +76,10 @@ public static class TruckPrefab
         bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.65f, 4.86f), Size = new Vector3(2.4f, 1.2f, 0.1f) });
         bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
     }
+
+    // The bed turns about its hinge's x axis, front end up: a negative turn.
+    private static AnimationClip BedClip(string name, float from, float to, float seconds) =>
+        new AnimationClip(name).RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)));
 
     private static void BuildDumpBed(Scene scene, Transform truck)
     {

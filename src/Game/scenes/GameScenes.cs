@@ -14,5 +14,6 @@ public static class GameScenes
         scenes.Register(SceneIndex.City, "City", CityScene.Build);
         scenes.Register(SceneIndex.Construction, "Construction", ConstructionScene.Build);
         DemoScene.Register(scenes);
+        scenes.Register(-1, "ProvingGround", ProvingGroundScene.Build);
     }
 }

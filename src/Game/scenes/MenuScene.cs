@@ -93,11 +93,9 @@ public static class MenuScene
     {
         var panel = MenuWidgets.Group(canvas, "MainMenuPanel", UiRect.Fill());
         var y = 200f;
-        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), () =>
-        {
-            events.EventCheckForKestrel(FirebaseLogEventsData.BtnModeSelection);
-            manager.Play();
-        }, IconKind.Play);
+        // The mode-choice event name exists for the analytics dashboard, but the game sends only the events of its
+        // event table; this button sends none.
+        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), manager.Play, IconKind.Play);
         MenuWidgets.Button(panel, "MissionsButton", "Missions", Row(y += 70f), main.Play, IconKind.Star);
         MenuWidgets.Button(panel, "ContinueButton", "Continue", Row(y += 70f), quickStart.Continue, IconKind.Next);
         MenuWidgets.Button(panel, "SettingsButton", "Settings", Row(y += 70f), main.Settings, IconKind.Settings, primary: false);

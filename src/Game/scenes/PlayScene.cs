@@ -29,6 +29,7 @@ public static class PlayScene
         camera.Transform.Position = new Vector3(0f, 6f, -12f);
         camera.AddComponent(new Camera());
         var follow = camera.AddComponent(new FollowCamera { Distance = CameraPresets.X, Height = CameraPresets.Y });
+        camera.AddComponent<CameraManager>();
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalRotation = MathEx.Euler(50f, -35f, 0f);
         sun.AddComponent(new DirectionalLight());
@@ -66,7 +67,7 @@ public static class PlayScene
         var levelCompleteTch = PanelEnd.LevelComplete(scene, panels.Transform, "LevelComplete_Tch", storeAvailable);
         var pauseTch = PanelEnd.Pause(scene, panels.Transform, "PausePanel_Tch");
         var help = PanelHelp.Build(scene, panels.Transform);
-        var reward = HudWidgets.Text(scene, panels.Transform, "ResultText", UiRect.Place(Anchor.Top, new Vector2(0f, 250f), new Vector2(900f, 60f)), string.Empty, 32f, bold: true);
+        var reward = HudWidgets.Text(scene, panels.Transform, "ResultText", UiRect.Place(Anchor.Bottom, new Vector2(0f, -24f), new Vector2(620f, 60f)), string.Empty, 30f, bold: true);
 
         var levels = BuildMissions(scene, constructionMode, missionCount, truck, excavator, camera, drive, touch);
 
@@ -135,9 +136,11 @@ public static class PlayScene
             HCamfront = CameraPresets.W,
             ConstructionMode = constructionMode,
             HelpDialogue = help,
+            HelpBtnAnimator = HudWidgets.Pulse(touch.HelpButton, enabled: true),
         });
 
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
+        topBar.Canvas.AddComponent(new HudBackKey { Play = play, PauseButton = topBar.Pause });
         return new PlaySceneParts(setUp, play);
     }
 
@@ -244,6 +247,12 @@ public static class PlayScene
         manager.BucketScrollBar = touch.BucketControls;
         manager.OtherBtns = [touch.CabControls];
         manager.UpperBar = topBar.Bar;
+        manager.ControlsAnimators =
+        [
+            HudWidgets.Pulse(touch.MainArmControls, enabled: false),
+            HudWidgets.Pulse(touch.SubArmControls, enabled: false),
+            HudWidgets.Pulse(touch.BucketControls, enabled: false),
+        ];
     }
 
     private static void BuildDemoPillars(Scene scene, SceneObject row)

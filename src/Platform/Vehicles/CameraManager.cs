@@ -25,15 +25,26 @@ public sealed class CameraManager : Behaviour
     /// <summary>Whether the C key (and the gamepad's select button) changes the view.</summary>
     public bool KeyboardEnabled { get; set; } = true;
 
-    /// <summary>The change-camera action of the live camera manager of <paramref name="runtime"/>; nothing when there is none.</summary>
+    /// <summary>
+    /// The change-camera action: the live camera manager steps to its next view (or, without one, the live follow
+    /// camera does); nothing when there is neither.
+    /// </summary>
     public static void ChangeCamera(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        VehicleRegistry.Of(runtime).CameraManager?.NextView();
+        var registry = VehicleRegistry.Of(runtime);
+        if (registry.CameraManager is { } manager)
+        {
+            manager.NextView();
+        }
+        else
+        {
+            registry.FollowCamera?.NextView();
+        }
     }
 
     /// <summary>Steps to the next view, from the last back to the first.</summary>
-    public void NextView() => View = (CameraView)(((int)view + 1) % CameraViewCount);
+    public void NextView() => View = (CameraView)(((int)view + 1) % Enum.GetValues<CameraView>().Length);
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -60,8 +71,6 @@ public sealed class CameraManager : Behaviour
             NextView();
         }
     }
-
-    private static int CameraViewCount => Enum.GetValues<CameraView>().Length;
 
     private void ApplyView()
     {

@@ -9,7 +9,7 @@ namespace Groundbreak.Platform.Vehicles;
 /// </summary>
 public sealed class Car : Component
 {
-    /// <summary>The driver's eye point in the vehicle's local space, for the cab view.</summary>
+    /// <summary>The cab view's eye point in the vehicle's local space: the driver's eye height, just ahead of the windscreen so the cab's own panels stay out of the picture.</summary>
     public Vector3 CabEye { get; set; } = new(0f, 2.2f, 1f);
 
     /// <summary>Roughly how long the vehicle is, in metres, so the cameras frame all of it.</summary>

@@ -10,7 +10,7 @@ namespace Groundbreak.Platform.Vehicles;
 public sealed partial class CarController
 {
     private const float DampingRatio = 0.55f;
-    private const float SlipGain = 0.5f;
+    private const float SlipGain = 0.8f;
     private const float StandstillSpeed = 0.6f;
     private const float StandstillResistance = 0.06f;
     private readonly List<CarWheel> wheels = [];
@@ -40,7 +40,7 @@ public sealed partial class CarController
     /// How far up towards the centre of mass the tyres' pull acts, 0 at the road to 1 at the centre of mass: the
     /// higher, the less the body rolls in a turn (the arcade steadiness that keeps heavy machines upright).
     /// </summary>
-    public float RollSteadiness { get; set; } = 0.75f;
+    public float RollSteadiness { get; set; } = 0.6f;
 
     /// <summary>The current steering angle of the steered wheels, in degrees, positive to the right.</summary>
     public float SteerAngle => steerAngle;
@@ -86,6 +86,7 @@ public sealed partial class CarController
         var up = Transform.Up;
         var forward = Transform.Forward;
         var centre = rb.WorldCenterOfMass;
+        var pull = Runtime.Physics.Gravity;
         var mask = ~(1 << VehicleLayers.Vehicle);
 
         var speed = MathF.Abs(ForwardSpeed);
@@ -141,7 +142,7 @@ public sealed partial class CarController
             var partner = axlePartner[i];
             if (partner >= 0 && wheels[partner].IsGrounded)
             {
-                load += stiffness * (compression - springCompression[partner]);
+                load += 0.5f * stiffness * (compression - springCompression[partner]);
             }
 
             load = Math.Clamp(load, 0f, staticLoad * 4f);
@@ -154,7 +155,10 @@ public sealed partial class CarController
             var slip = rb.GetPointVelocity(contact);
             var slipAlong = Vector3.Dot(slip, along);
             var slipAcross = Vector3.Dot(slip, across);
-            var stopAlong = -slipAlong * share * SlipGain / dt;
+
+            // What it takes to stop the contact sliding by the next step: its slip, and the pull of gravity along the
+            // ground that the step will add (without it a braked truck would creep down a slope).
+            var stopAlong = -share * ((slipAlong * SlipGain / dt) + Vector3.Dot(pull, along));
 
             var longitudinal = wheel.Driven ? drive : 0f;
             var brakeCap = BrakeInput * BrakeStrength * staticLoad;
@@ -171,8 +175,8 @@ public sealed partial class CarController
             }
 
             longitudinal += Math.Clamp(stopAlong, -brakeCap, brakeCap);
-            longitudinal -= MathF.Sign(slipAlong) * MathF.Min(MathF.Abs(stopAlong), 0.012f * load);
-            var lateral = -slipAcross * share * SlipGain / dt;
+            longitudinal -= MathF.Sign(slipAlong) * MathF.Min(MathF.Abs(slipAlong * share / dt), 0.012f * load);
+            var lateral = -share * ((slipAcross * SlipGain / dt) + Vector3.Dot(pull, across));
 
             var grip = (along * longitudinal) + (across * lateral);
             var limit = Grip * load;

@@ -16,6 +16,8 @@ public sealed partial class CarController : Behaviour
     private const float BrakeOrReverseSpeed = 1f;
     private Rigidbody? body;
     private TouchInput? touch;
+    private float handbrake;
+    private float pulledHandbrake;
     private Vector3 lastCentre;
     private bool hasLastCentre;
 
@@ -26,10 +28,19 @@ public sealed partial class CarController : Behaviour
     public bool IsReversing { get; private set; }
 
     /// <summary>
-    /// Handbrake input, 0 to 1. While the player's input is read it is refreshed from the controls every physics step,
-    /// so a script's write lasts until the next step; hold the vehicle with <see cref="BrakeHold"/> instead.
+    /// Handbrake input, 0 to 1: the handbrake key, the on-screen handbrake, or what a script (a button, a stop) pulled.
+    /// A pulled handbrake stays on until it is written back to 0 or the player drives away on the throttle, so a
+    /// vehicle let go with its handbrake on is not left stuck.
     /// </summary>
-    public float HandbrakeInput { get; set; }
+    public float HandbrakeInput
+    {
+        get => handbrake;
+        set
+        {
+            pulledHandbrake = Math.Clamp(value, 0f, 1f);
+            handbrake = pulledHandbrake;
+        }
+    }
 
     /// <summary>While set, the brake and the handbrake read as fully pressed and the throttle as released.</summary>
     public bool BrakeHold { get; set; }
@@ -108,12 +119,16 @@ public sealed partial class CarController : Behaviour
         {
             ReadPlayerInput();
         }
+        else
+        {
+            handbrake = pulledHandbrake;
+        }
 
         if (BrakeHold)
         {
             ThrottleInput = 0f;
             BrakeInput = 1f;
-            HandbrakeInput = 1f;
+            handbrake = 1f;
         }
 
         var dt = Runtime.Time.DeltaTime;
@@ -150,13 +165,13 @@ public sealed partial class CarController : Behaviour
         var mobile = UseMobileControls && touch is not null;
         var ahead = DriveKeys.Throttle(input);
         var back = DriveKeys.Brake(input);
-        var handbrake = DriveKeys.Handbrake(input);
+        var handbrakeKey = DriveKeys.Handbrake(input);
         var steer = DriveKeys.Steer(input);
         if (mobile)
         {
             ahead = MathF.Max(ahead, touch!.IsPressedOnScreen(TouchKeyCode.Accelerate) ? 1f : 0f);
             back = MathF.Max(back, touch.IsPressedOnScreen(TouchKeyCode.Brake) ? 1f : 0f);
-            handbrake = MathF.Max(handbrake, touch.IsPressedOnScreen(TouchKeyCode.Handbrake) ? 1f : 0f);
+            handbrakeKey = MathF.Max(handbrakeKey, touch.IsPressedOnScreen(TouchKeyCode.Handbrake) ? 1f : 0f);
             if (steer == 0f)
             {
                 steer = (touch.IsPressedOnScreen(TouchKeyCode.TurnRight) ? 1f : 0f) - (touch.IsPressedOnScreen(TouchKeyCode.TurnLeft) ? 1f : 0f);
@@ -169,7 +184,12 @@ public sealed partial class CarController : Behaviour
         }
 
         SteerInput = steer;
-        HandbrakeInput = handbrake;
+        if (ahead > 0f || back > 0f)
+        {
+            pulledHandbrake = 0f;
+        }
+
+        handbrake = MathF.Max(handbrakeKey, pulledHandbrake);
         if (ahead > 0f && ForwardSpeed < -BrakeOrReverseSpeed)
         {
             ThrottleInput = 0f;

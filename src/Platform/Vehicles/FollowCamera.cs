@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundbreak.Engine.Mathematics;
+using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
 namespace Groundbreak.Platform.Vehicles;
@@ -52,11 +53,37 @@ public sealed class FollowCamera : Behaviour
     /// <summary>The view the camera shows; the <see cref="CameraManager"/> steps it.</summary>
     public CameraView View { get; set; }
 
-    /// <summary>The physics layers the camera keeps clear of (by default all but the vehicles' own).</summary>
-    public int ObstacleMask { get; set; } = ~(1 << VehicleLayers.Vehicle);
+    /// <summary>The physics layers the camera keeps clear of (by default all; the followed vehicle never counts).</summary>
+    public int ObstacleMask { get; set; } = PhysicsWorld.AllLayers;
+
+    /// <summary>Steps to the next view, from the last back to the first (the <see cref="CameraManager"/> does the same).</summary>
+    public void NextView() => View = (CameraView)(((int)View + 1) % Enum.GetValues<CameraView>().Length);
 
     /// <summary>Jumps to the target's pose on the next frame instead of gliding there (after a teleport).</summary>
     public void Snap() => snap = true;
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => VehicleRegistry.Of(Runtime).FollowCamera = this;
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        var registry = VehicleRegistry.Of(Runtime);
+        if (registry.FollowCamera == this)
+        {
+            registry.FollowCamera = null;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        // Without a camera manager beside it the camera answers the change-camera key itself.
+        if (DriveKeys.ChangeCameraPressed(Runtime.Input) && SceneObject.GetComponent<CameraManager>() is not { IsActiveAndEnabled: true })
+        {
+            NextView();
+        }
+    }
 
     /// <inheritdoc/>
     protected override void LateUpdate()
@@ -114,5 +141,51 @@ public sealed class FollowCamera : Behaviour
     private Vector3 LookPoint(Vector3 position) =>
         View == CameraView.Top ? position : position + (Vector3.UnitY * 1.2f) + (heading * 2f);
 
-    private Vector3 KeepClear(Vector3 pivot, Vector3 wanted) => wanted;
+    // First pull the camera in front of anything between the vehicle and it, then lift it off the ground below.
+    private Vector3 KeepClear(Vector3 pivot, Vector3 wanted)
+    {
+        var toCamera = wanted - pivot;
+        var distance = toCamera.Length();
+        var result = wanted;
+        if (distance > 1e-3f && CastPastOwnVehicle(pivot, toCamera / distance, distance + Clearance, out var hit))
+        {
+            result = pivot + (toCamera * (MathF.Max(0.3f, hit - Clearance) / distance));
+        }
+
+        // The probe starts at the vehicle's height, so a bridge or roof above the camera does not lift it.
+        var top = MathF.Max(result.Y, pivot.Y) + 0.5f;
+        if (CastPastOwnVehicle(new Vector3(result.X, top, result.Z), -Vector3.UnitY, top - result.Y + Clearance, out var drop))
+        {
+            result.Y = MathF.Max(result.Y, top - drop + Clearance);
+        }
+
+        return result;
+    }
+
+    // A ray that sees everything solid but the followed vehicle itself; the distance to the first thing it meets.
+    private bool CastPastOwnVehicle(Vector3 origin, Vector3 direction, float reach, out float distance)
+    {
+        var own = targetCar?.Transform ?? target!;
+        var travelled = 0f;
+        for (var i = 0; i < 6 && travelled < reach; i++)
+        {
+            if (!Runtime.Physics.Raycast(origin, direction, reach - travelled, out var hit, ObstacleMask))
+            {
+                break;
+            }
+
+            if (!hit.Collider.Transform.IsChildOf(own))
+            {
+                distance = travelled + hit.Distance;
+                return true;
+            }
+
+            const float Step = 0.05f;
+            origin = hit.Point + (direction * Step);
+            travelled += hit.Distance + Step;
+        }
+
+        distance = 0f;
+        return false;
+    }
 }

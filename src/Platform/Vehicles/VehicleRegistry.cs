@@ -22,6 +22,9 @@ public sealed class VehicleRegistry
     /// <summary>The live camera switcher, or none.</summary>
     public CameraManager? CameraManager { get; internal set; }
 
+    /// <summary>The live follow camera, or none.</summary>
+    public FollowCamera? FollowCamera { get; internal set; }
+
     /// <summary>The live on-screen steering wheel, or none.</summary>
     public SteeringWheel? SteeringWheel { get; internal set; }
 

@@ -178,6 +178,48 @@ public sealed class BodyTests
         Assert.Equal(expectedSpeed, body.Velocity.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 0.06f)]
+    [InlineData(ForceMode.Acceleration, 0.02f)]
+    [InlineData(ForceMode.Impulse, 3f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void AddTorque_ReadsItsVectorByMode(ForceMode mode, float expectedSpin)
+    {
+        Rigidbody? body = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            // A unit box of 2 kg: inertia 1/3 about y.
+            body = PhysicsScene.Box(scene, "box", Vector3.Zero, mass: 2f);
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
+        });
+        fx.Step();
+
+        body!.AddTorque(new Vector3(0, 1, 0), mode);
+        fx.Step(2);
+
+        Assert.Equal(expectedSpin, body.AngularVelocity.Y, expectedSpin * 0.01f);
+    }
+
+    [Fact]
+    public void VelocityChangeAtAPoint_ActsAsTheMatchingImpulseThere()
+    {
+        Rigidbody? body = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            body = PhysicsScene.Box(scene, "box", Vector3.Zero, mass: 2f);
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
+        });
+        fx.Step();
+
+        body!.AddForceAtPosition(new Vector3(0, 0, 1), body.WorldCenterOfMass + new Vector3(0.5f, 0, 0), ForceMode.VelocityChange);
+
+        // 2 kg·m/s at 0.5 m off the centre: 1 N·m·s of spin on inertia 1/3.
+        Assert.Equal(1f, body.Velocity.Z, 0.001f);
+        Assert.Equal(-3f, body.AngularVelocity.Y, 0.01f);
+    }
+
     [Fact]
     public void SleepAndWake_StopAndRestartABody()
     {
@@ -292,10 +334,35 @@ public sealed class BodyTests
         Assert.Equal(parkedAt, body.Transform.Position);
         Assert.False(fx.Runtime.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 8f, out var hit) && hit.Collider.SceneObject == body.SceneObject);
 
+        var speed = body.Velocity.Y;
+        Assert.True(speed < -1f);
         body.SceneObject.SetActive(true);
+        Assert.Equal(speed, body.Velocity.Y);
         fx.StepSeconds(3f);
 
         Assert.Equal(0.5f, body.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void BodyUnderAMovingBody_MovesByPhysicsAlone()
+    {
+        Rigidbody? truck = null;
+        Rigidbody? stone = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            // The stone's body comes first in the world, so its parent's write comes after its own.
+            stone = PhysicsScene.Ball(scene, "stone", new Vector3(0, 20, 0), 0.25f);
+            stone.UseGravity = false;
+            truck = PhysicsScene.Box(scene, "truck", new Vector3(0, 10, 0));
+            truck.UseGravity = false;
+            truck.Velocity = new Vector3(5, 0, 0);
+            stone.Transform.SetParent(truck.Transform);
+        });
+
+        fx.StepSeconds(1f);
+
+        Assert.Equal(5f, truck!.Transform.Position.X, 0.05f);
+        Assert.Equal(new Vector3(0, 20, 0), stone!.Transform.Position, new VectorTolerance(0.001f));
     }
 
     [Fact]

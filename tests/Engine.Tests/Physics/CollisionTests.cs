@@ -199,4 +199,25 @@ public sealed class CollisionTests
 
         Assert.True(top.Transform.Position.Y < -1f);
     }
+
+    [Fact]
+    public void LayerMatrix_StartsAfreshWithEachScene_AndResetsOnRequest()
+    {
+        using var fx = new EngineFixture();
+        fx.Runtime.Scenes.Register(1, "Next", _ => { });
+        var physics = fx.Runtime.Physics;
+        physics.SetLayerCollision(3, 10, false);
+        physics.SetLayerCollision(4, 4, false);
+        Assert.False(physics.GetLayerCollision(10, 3));
+        Assert.False(physics.GetLayerCollision(4, 4));
+        Assert.True(physics.GetLayerCollision(3, 4));
+
+        physics.ResetLayerCollisions();
+        Assert.True(physics.GetLayerCollision(3, 10));
+
+        physics.SetLayerCollision(3, 10, false);
+        fx.Runtime.Scenes.LoadImmediately(1);
+        Assert.True(physics.GetLayerCollision(3, 10));
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.SetLayerCollision(32, 0, false));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
@@ -157,6 +158,80 @@ public sealed class ShapeTests
 
         Assert.NotNull(box!.AttachedRigidbody);
         Assert.Null(box.StaticBody);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ColliderCentre_IsInTheObjectsFrame_StaticOrOnABody(bool onBody)
+    {
+        using var fx = new EngineFixture(scene =>
+        {
+            var post = scene.CreateObject("post");
+            post.Transform.Position = new Vector3(10, 0, 0);
+            post.Transform.Rotation = MathEx.Euler(0, 90, 0);
+            var box = post.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1, 1, 1);
+            box.Center = new Vector3(2, 0, 0);
+            if (onBody)
+            {
+                var body = post.AddComponent<Rigidbody>();
+                body.IsKinematic = true;
+            }
+        });
+
+        // Local +x turned 90 degrees about y points along world -z.
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(10, 5, -2), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 0.01f);
+        Assert.False(fx.Runtime.Physics.Raycast(new Vector3(12, 5, 0), -Vector3.UnitY, 10f, out _));
+    }
+
+    [Fact]
+    public void StaticCollider_RescaledByAScript_IsRebuiltAtItsNewSize()
+    {
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Volume(scene, "first", new Vector3(-5, 0, 0), Vector3.One).IsTrigger = false;
+            PhysicsScene.Volume(scene, "pad", Vector3.Zero, Vector3.One).IsTrigger = false;
+            PhysicsScene.Volume(scene, "last", new Vector3(5, 0, 0), Vector3.One).IsTrigger = false;
+        });
+        var pad = fx.Scene.RootObjects[1];
+        var last = fx.Scene.RootObjects[2];
+
+        pad.Transform.LocalScale = new Vector3(4, 1, 4);
+        last.Transform.Position = new Vector3(5, 2, 0);
+        fx.Step(2);
+
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("pad", hit.Collider.SceneObject.Name);
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal(2.5f, hit.Distance, 0.01f);
+    }
+
+    [Fact]
+    public void BodyAddedAtRunTime_TakesOverAStaticCollider_AndLeavesItStaticWhereItStoppedWhenRemoved()
+    {
+        SceneObject? crate = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            crate = PhysicsScene.Volume(scene, "crate", new Vector3(0, 5, 0), Vector3.One).SceneObject;
+            crate.GetComponent<BoxCollider>()!.IsTrigger = false;
+        });
+        fx.StepSeconds(0.5f);
+        Assert.Equal(5f, crate!.Transform.Position.Y);
+
+        var body = crate.AddComponent<Rigidbody>();
+        Assert.Same(body, crate.GetComponent<Collider>()!.AttachedRigidbody);
+        fx.StepSeconds(3f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02f);
+
+        body.Destroy();
+        fx.Step();
+        Assert.Null(crate.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.True(fx.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("crate", hit.Collider.SceneObject.Name);
+        Assert.Equal(3.99f, hit.Distance, 0.03f);
     }
 
     private static Vector3[] Corners(float h)

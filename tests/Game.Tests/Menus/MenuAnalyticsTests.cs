@@ -8,7 +8,7 @@ namespace Groundbreak.Game.Tests.Menus;
 public sealed class MenuAnalyticsTests
 {
     [Fact]
-    public void Menu_LogsItsEntry_AndTheModeChoiceButton_InTheProfilesAnalyticsStore()
+    public void Menu_LogsItsEntry_AndNothingForTheModeChoice_InTheProfilesAnalyticsStore()
     {
         var folder = Path.Combine(Path.GetTempPath(), "groundbreak-tests", Guid.NewGuid().ToString("N"));
         try
@@ -21,7 +21,7 @@ public sealed class MenuAnalyticsTests
             }
 
             using var reopened = AnalyticsClient.Open(folder, new DebugLog());
-            Assert.Equal(["ent_mainMenu", FirebaseLogEventsData.BtnModeSelection], reopened.ReadEvents().Select(e => e.Name));
+            Assert.Equal(["ent_mainMenu"], reopened.ReadEvents().Select(e => e.Name));
         }
         finally
         {

@@ -108,9 +108,10 @@ public sealed class ArmControlsTests
     [InlineData("DrvBrakeBtn", TouchKeyCode.Brake)]
     [InlineData("DrvSteerLeftBtn", TouchKeyCode.TurnLeft)]
     [InlineData("DrvSteerRightBtn", TouchKeyCode.TurnRight)]
+    [InlineData("DrvHandbrakeBtn", TouchKeyCode.Handbrake)]
     public void VehicleHudPedal_HoldsTheDriveKey_WhileHeld(string button, TouchKeyCode key)
     {
-        using var play = new PlayFixture(PrefKeys.CityMode, 3);
+        using var play = new PlayFixture(PrefKeys.CityMode, 3, prefs => prefs.SetString(PrefKeys.Controls, "Arrows"));
         var touch = TouchInput.Of(play.Runtime);
         play.Step();
 
@@ -121,6 +122,36 @@ public sealed class ArmControlsTests
         play.Runtime.Ui.Hold(button, false);
         play.Step();
         Assert.False(touch.IsPressedOnScreen(key));
+    }
+
+    [Fact]
+    public void AcceleratorPedal_DrivesTheTruck()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 3, prefs => prefs.SetString(PrefKeys.Controls, "Arrows"));
+        var car = play.LevelManager.Vehicles[0].GetComponent<Platform.Vehicles.CarController>()!;
+        play.Step();
+
+        play.Runtime.Ui.Hold("DrvAccelerateBtn", true);
+        play.Step(3);
+        Assert.Equal(1f, car.ThrottleInput);
+
+        play.Runtime.Ui.Hold("DrvAccelerateBtn", false);
+        play.Step(3);
+        Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Theory]
+    [InlineData("Steering", true)]
+    [InlineData("Arrows", false)]
+    [InlineData("Tilt", false)]
+    public void VehicleHud_ShowsTheWheelOrTheArrows_ByTheSteeringScheme(string controls, bool wheel)
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 1, prefs => prefs.SetString(PrefKeys.Controls, controls));
+
+        play.Step();
+
+        Assert.Equal(wheel, play.Object("DrvSteeringWheel").ActiveSelf);
+        Assert.Equal(!wheel, play.Object("DrvSteerArrows").ActiveSelf);
     }
 
     [Fact]

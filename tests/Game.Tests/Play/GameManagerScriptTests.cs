@@ -1,4 +1,5 @@
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
 using Timer = Groundbreak.Game.Play.Timer;
@@ -197,14 +198,14 @@ public sealed class GameManagerScriptTests
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 1);
         play.Step();
-        MenuHandOff.LevelPanelOn = !levelPanel;
+        MainMenuScript.LevelPanelOn = !levelPanel;
         play.GameManager.LevelCompleteFunc();
 
         Assert.True(play.Runtime.Ui.Press(button));
         play.Step();
 
         Assert.Equal(SceneIndex.Menu, play.Scene.BuildIndex);
-        Assert.Equal(levelPanel, MenuHandOff.LevelPanelOn);
+        Assert.Equal(levelPanel, MainMenuScript.LevelPanelOn);
         Assert.Equal(1f, play.Runtime.Time.Scale);
     }
 
@@ -223,7 +224,7 @@ public sealed class GameManagerScriptTests
     [Fact]
     public void RateUs_OpensTheStorePage_FromTheSetting()
     {
-        using var play = new PlayFixture(PrefKeys.CityMode, 1, prefs => { });
+        using var play = new PlayFixture(PrefKeys.CityMode, 1);
         play.Runtime.Services.Set(new StoreSettings { StoreUrl = "https://store.example.org/app/groundbreak" });
         play.Runtime.Scenes.LoadImmediately(SceneIndex.City);
         play.Step();
@@ -306,6 +307,73 @@ public sealed class GameManagerScriptTests
         Assert.Equal((PlayScene.CameraPresets.Z, PlayScene.CameraPresets.W), (follow.Distance, follow.Height));
         play.Runtime.Ui.Press("CameraBtn");
         Assert.Equal((PlayScene.CameraPresets.X, PlayScene.CameraPresets.Y), (follow.Distance, follow.Height));
+    }
+
+    [Fact]
+    public void BackKey_PausesAndResumes_ButLeavesEndPanelsAlone()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 3);
+        play.Step();
+
+        PressBack(play);
+        Assert.Equal(0f, play.Runtime.Time.Scale);
+        AssertOnlyPanel(play, "PausePanel");
+        PressBack(play);
+        Assert.Equal(1f, play.Runtime.Time.Scale);
+        AssertOnlyPanel(play, null);
+
+        play.GameManager.GameOverFunc();
+        PressBack(play);
+        AssertOnlyPanel(play, "GameOver");
+    }
+
+    [Fact]
+    public void GearButtons_ShiftTheCurrentVehicle()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 3);
+        play.Step();
+        var car = Platform.Vehicles.VehicleRegistry.Of(play.Runtime).Current!;
+        Assert.Same(play.LevelManager.Vehicles[0], car.SceneObject);
+        var gear = car.CurrentGear;
+
+        Assert.True(play.Runtime.Ui.Press("DrvGearUpBtn"));
+        Assert.Equal(gear + 1, car.CurrentGear);
+        Assert.True(play.Runtime.Ui.Press("DrvGearDownBtn"));
+        Assert.Equal(gear, car.CurrentGear);
+    }
+
+    [Fact]
+    public void HelpButton_OpensTheHelpAndStopsItsPulse_InSiteMissionFour()
+    {
+        using var play = new PlayFixture(PrefKeys.ConstructionMode, 4);
+        play.Step();
+        Assert.True(play.GameManager.HelpBtnAnimator!.Enabled);
+
+        Assert.True(play.Runtime.Ui.Press("HelpBtn"));
+
+        Assert.True(play.Object("HelpDialogue").ActiveSelf);
+        Assert.False(play.GameManager.HelpBtnAnimator.Enabled);
+        Assert.True(play.Runtime.Ui.Press("HelpDialogueCloseBtn"));
+        Assert.False(play.Object("HelpDialogue").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 4)]
+    [InlineData(PrefKeys.ConstructionMode, 3)]
+    public void HelpButton_IsHidden_InOtherMissions(int mode, int mission)
+    {
+        using var play = new PlayFixture(mode, mission);
+        play.Step();
+
+        Assert.False(play.Runtime.Ui.Press("HelpBtn"));
+    }
+
+    private static void PressBack(PlayFixture play)
+    {
+        play.Runtime.Input.SetKey(Engine.Input.Key.Escape, true);
+        play.Step();
+        play.Runtime.Input.SetKey(Engine.Input.Key.Escape, false);
+        play.Step();
     }
 
     private static string[] StoredProgressKeys(PlayFixture play) =>

@@ -73,6 +73,21 @@ public sealed class LevelManagerTests
         AssertPlaced(setUp, 1, mission);
     }
 
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 1, 0)]
+    [InlineData(PrefKeys.CityMode, 3, 0)]
+    [InlineData(PrefKeys.CityMode, 2, 1)]
+    public void PlacedVehicle_StaysAtItsStart_OncePhysicsRuns(int mode, int mission, int vehicle)
+    {
+        using var play = new PlayFixture(mode, mission);
+
+        play.Step(10);
+
+        var at = play.LevelManager.Vehicles[vehicle].Transform.Position;
+        Assert.Equal(100f * mission, at.X, 0.5f);
+        Assert.Equal(0f, at.Z, 0.5f);
+    }
+
     [Fact]
     public void SetUp_ActivatesNothingOfAMission_WhenNoLevelIsStored()
     {
@@ -185,6 +200,20 @@ public sealed class LevelManagerTests
         Assert.True(site.LevelManager.Vehicles[1].ActiveSelf);
         Assert.True(site.LevelManager.FillBars[0].ActiveSelf);
         Assert.True(site.LevelManager.Notifications[1].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PrefKeys.CityMode, 2, 0, 3)]
+    [InlineData(PrefKeys.CityMode, 8, 0, 5)]
+    [InlineData(PrefKeys.ConstructionMode, 2, 1, 2)]
+    public void ObjectiveBar_TakesItsSizeFromTheMission(int mode, int mission, int bar, int units)
+    {
+        using var play = new PlayFixture(mode, mission);
+
+        var objective = play.LevelManager.FillBars[bar].GetComponent<Groundbreak.Game.Missions.FillbarConstruction>()!;
+
+        Assert.Equal(units, objective.TotalCount);
+        Assert.Equal(0f, objective.ThisImage!.FillAmount);
     }
 
     private static void AssertOnlyActive(Engine.Scenes.SceneObject[] objects, int index)

@@ -3,8 +3,10 @@ using Groundbreak.Engine;
 using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.Storage;
+using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
+using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.Vehicles;
 using Timer = Groundbreak.Game.Play.Timer;
 
@@ -62,7 +64,7 @@ internal sealed class PlayFixture : IDisposable
 
     public GameManagerScript GameManager => Runtime.Scenes.FindFirst<GameManagerScript>()!;
 
-    public IReadOnlyList<string> Events => PlayAnalytics.Of(Runtime).Sent;
+    public IReadOnlyList<string> Events => [.. AnalyticsClient.Of(Runtime).ReadEvents().Select(e => e.Name)];
 
     public static void ResetStatics()
     {
@@ -70,7 +72,7 @@ internal sealed class PlayFixture : IDisposable
         GameManagerScript.checkBool = false;
         GameManagerScript.BucketRollingUp = false;
         GameManagerScript.BucketRollingDown = false;
-        MenuHandOff.LevelPanelOn = false;
+        MainMenuScript.LevelPanelOn = false;
         TypeWriterEffect.Instance = null;
     }
 

@@ -1,5 +1,4 @@
 using Groundbreak.Engine.Mathematics;
-using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
 
 namespace Groundbreak.Game.Tests.Play;
@@ -14,9 +13,7 @@ public sealed class TutorialManagerTests
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 2);
         var tutorial = play.Runtime.Scenes.FindFirst<TutorialManager>()!;
-        var hint = new UiImage { Enabled = false };
-        play.Object("TutorialRoot").AddComponent(hint);
-        tutorial.ControlsAnimators = [hint];
+        var hint = tutorial.ControlsAnimators[0];
         play.Step();
 
         Assert.False(play.Object("TchCabControls").ActiveSelf);
@@ -46,10 +43,20 @@ public sealed class TutorialManagerTests
         Accept(play, tutorial, () => Pose(play, "ArmPit", -30f, 0f, 90f), 10, ok: true, drive: true, arm: false, reach: false, bucket: false);
         Accept(play, tutorial, () => Reach(tutorial, tutorial.HelperInstanceTwo!), 11, ok: false, drive: false, arm: false, reach: false, bucket: true);
 
-        play.StepSeconds(3f);
+        play.StepSeconds(TutorialManager.HandBackDelay - 1f);
         Assert.Equal(11, tutorial.IndexValue);
         Assert.False(play.Object("TchCabControls").ActiveSelf);
         Assert.False(play.Object("HudTopBar").ActiveSelf);
+
+        // The lesson over, the whole HUD comes back so the remaining loads can be done.
+        play.StepSeconds(1.1f);
+        foreach (var name in new[] { "TchCabControls", "HudTopBar", "TchMainArmControls", "TchSubArmControls", "TchBucketControls", "TchRaceBtn", "TchLeftRotationBtn" })
+        {
+            Assert.True(play.Object(name).ActiveSelf, name);
+        }
+
+        Assert.False(play.Object("TutorialRoot").ActiveSelf);
+        Assert.True(play.Timer("Timer2").StopCounting);
     }
 
     [Fact]

@@ -14,7 +14,20 @@ internal sealed class ProvingFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public ProvingFixture(Func<Scene, SceneObject> machine, Action<Scene>? extra = null)
+    /// <summary>The proving ground itself, with <paramref name="pick"/> choosing the machine under test.</summary>
+    public ProvingFixture(Func<Scene, SceneObject> pick)
+    {
+        Runtime = new EngineRuntime();
+        Runtime.Log.AddSink(Log);
+        Runtime.Scenes.Register(0, "Test", scene =>
+        {
+            Scenes.ProvingGroundScene.Build(scene);
+            Machine = pick(scene);
+        });
+        Runtime.Scenes.LoadImmediately(0);
+    }
+
+    public ProvingFixture(Func<Scene, SceneObject> machine, Action<Scene>? extra)
     {
         Runtime = new EngineRuntime();
         Runtime.Log.AddSink(Log);
@@ -39,10 +52,16 @@ internal sealed class ProvingFixture : IDisposable
 
     public CarController Car => Machine.GetComponent<CarController>()!;
 
-    /// <summary>Speed in m/s.</summary>
-    public float Speed => Body.Velocity.Length();
+    /// <summary>The car controller's speed in m/s.</summary>
+    public float Speed => Car.Speed / 3f;
+
+    public Vector3 Position => Machine.Transform.Position;
 
     public static SceneObject Truck(Scene scene) => TruckPrefab.Build(scene);
+
+    public static SceneObject FindTruck(Scene scene) => scene.RootObjects.First(o => o.Name == "Truck");
+
+    public static SceneObject FindExcavator(Scene scene) => scene.RootObjects.First(o => o.Name == "Excavator");
 
     public static SceneObject Excavator(Scene scene) => ExcavatorPrefab.Build(scene);
 
@@ -66,6 +85,21 @@ internal sealed class ProvingFixture : IDisposable
         }
 
         return float.PositiveInfinity;
+    }
+
+    /// <summary>Steps frames, giving the largest speed reading seen and how far the body moved.</summary>
+    public (float MaxSpeed, float Moved) Watch(float seconds, Func<float> speed)
+    {
+        var start = Position;
+        var max = 0f;
+        var frames = (int)MathF.Ceiling(seconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            max = MathF.Max(max, speed());
+        }
+
+        return (max, Vector3.Distance(start, Position));
     }
 
     /// <summary>How far the machine's nose leans from upright, in degrees.</summary>

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Groundbreak.Engine;
+using Groundbreak.Game.Autopilot;
+using Groundbreak.Game.Play;
+using Groundbreak.Game.Scenes;
+
+namespace Groundbreak.Bench.Benchmarks;
+
+/// <summary>
+/// Every mission the driver can play, played headless from its start to its end panel: how much faster than real
+/// time the game runs, the slowest frames, and what a frame allocates once the mission is under way.
+/// </summary>
+internal sealed class MissionsBenchmark : IBenchmark
+{
+    private const float FrameDelta = 1f / 60f;
+    private const int FrameCap = 60 * 60 * 10;
+    private const int Rounds = 3;
+
+    // The first seconds build caches, pools and the JIT's hot code; allocation is counted after them.
+    private const int SettleFrames = 120;
+
+    /// <inheritdoc/>
+    public string Name => "missions";
+
+    /// <inheritdoc/>
+    public void Run(BenchmarkReport report)
+    {
+        for (var mode = PrefKeys.CityMode; mode <= PrefKeys.ConstructionMode; mode++)
+        {
+            var count = mode == PrefKeys.CityMode ? 10 : 5;
+            for (var level = 1; level <= count; level++)
+            {
+                if (AutopilotPlans.Has(mode, level))
+                {
+                    Measure(report, mode, level);
+                }
+            }
+        }
+    }
+
+    private static void Measure(BenchmarkReport report, int mode, int level)
+    {
+        var id = (mode == PrefKeys.CityMode ? "city" : "site") + level;
+        Play(mode, level, frameTimes: null, out _, out _, out _);
+
+        var speeds = new double[Rounds];
+        var p99s = new double[Rounds];
+        var allocs = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var frameTimes = new List<double>(FrameCap);
+            Play(mode, level, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame);
+            if (outcome != MissionOutcome.Complete)
+            {
+                report.Note($"{id}: the driver did not win this round ({outcome} after {gameSeconds:0.0} s)");
+            }
+
+            speeds[round] = gameSeconds / (frameTimes.Sum() / 1000d);
+            p99s[round] = BenchmarkReport.Percentile([.. frameTimes], 0.99);
+            allocs[round] = allocPerFrame;
+        }
+
+        report.Figure($"sim_speed_x.{id}", BenchmarkReport.Median(speeds));
+        report.Figure($"frame_ms_p99.{id}", BenchmarkReport.Median(p99s));
+        report.Figure($"alloc_bytes_per_frame.{id}", BenchmarkReport.Median(allocs));
+    }
+
+    private static void Play(int mode, int level, List<double>? frameTimes, out MissionOutcome outcome, out double gameSeconds, out double allocPerFrame)
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Headless = true });
+        GameScenes.Register(runtime.Scenes);
+        Autopilot.Attach(runtime);
+        MissionLauncher.Start(runtime, mode, level);
+        var clock = new Stopwatch();
+        long allocStart = 0;
+        var counted = 0;
+        outcome = MissionOutcome.Running;
+        for (var frame = 0; frame < FrameCap && outcome is MissionOutcome.Running or MissionOutcome.None; frame++)
+        {
+            if (frame == SettleFrames)
+            {
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            clock.Restart();
+            runtime.Frame(FrameDelta);
+            clock.Stop();
+            frameTimes?.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame >= SettleFrames)
+            {
+                counted++;
+            }
+
+            outcome = MissionLauncher.Outcome(runtime);
+        }
+
+        allocPerFrame = counted == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)counted;
+        gameSeconds = runtime.Time.Now;
+    }
+}
