@@ -43,6 +43,26 @@ public sealed class CityMission1SceneTests
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void DummyTruck_WearsTheTrucksLook_WithNothingThatDrives()
+    {
+        using var runtime = LoadCity(level: 1, out _);
+        var dummy = runtime.Scenes.Active.RootObjects.First(o => o.Name == "Levels").Transform.Find("Level1")!.Find("DummyTruck")!.SceneObject;
+
+        var size = dummy.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds.Size;
+        Assert.InRange(size.Z, 7f, 8.5f);
+        Assert.InRange(size.Y, 2.5f, 3.5f);
+        Assert.Null(dummy.GetComponent<Engine.Physics.Rigidbody>());
+        Assert.Null(dummy.GetComponentInChildren<Platform.Vehicles.Car>(includeInactive: true));
+        Assert.Equal(0, dummy.Transform.ChildCount);
+
+        // Only the one driven truck is left in the scene: the copy it was baked from is gone.
+        var cars = new List<Platform.Vehicles.CarController>();
+        runtime.Scenes.FindAll(cars);
+        Assert.Single(cars);
+        Assert.Single(runtime.Scenes.Active.RootObjects, o => o.Name == "Truck");
+    }
+
     internal static EngineRuntime LoadCity(int level, out MemoryLogSink log)
     {
         LoadingCheck.FillNow = false;

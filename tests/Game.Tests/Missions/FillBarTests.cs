@@ -18,7 +18,21 @@ public sealed class FillBarTests
         Assert.InRange(zone.Fills[0].FillAmount, 0.95f, 0.99f);
         Assert.True(zone.Truck.ActiveSelf);
 
-        fixture.StepSeconds(0.3f);
+        // The bar fills in a frame's update; the hand-over follows in the next physics step.
+        var frames = 0;
+        while (fixture.Log.Count("Loading Finished") == 0 && frames++ < 60)
+        {
+            fixture.Step();
+        }
+
+        Assert.True(LoadingCheck.LoadingComplete);
+        Assert.True(zone.Truck.ActiveSelf);
+        var step = fixture.Runtime.Physics.StepCount;
+        while (fixture.Runtime.Physics.StepCount == step)
+        {
+            fixture.Step();
+        }
+
         Assert.Equal(1, fixture.Log.Count("Loading Finished"));
         Assert.False(zone.Truck.ActiveSelf);
         Assert.True(zone.Dummy.ActiveSelf);
