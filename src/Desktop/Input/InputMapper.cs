@@ -45,6 +45,14 @@ internal static class InputMapper
     /// <summary>Reads this frame's devices into <paramref name="input"/>.</summary>
     public static void Read(InputState input)
     {
+        // An unfocused window hears no key going up, so a key held while switching away would stay held.
+        if (!Raylib.IsWindowFocused())
+        {
+            input.ReleaseAll();
+            input.PointerPosition = Raylib.GetMousePosition();
+            return;
+        }
+
         foreach (var (key, raylib) in Keys)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylib));
