@@ -67,14 +67,16 @@ public static class CityMission1
 
         BuildRoute(scene, root);
         BuildHazards(scene, root);
-        BuildSiteArrival(slot);
+        var loadingZone = BuildSiteArrival(slot);
+
+        // The guide arrow rides with the truck until the hand-over: it hangs under the loading zone, which switches
+        // itself off then, so the arrow does not linger over the parked truck.
+        var rider = PropsArrows.RiderArrow(scene, loadingZone.Transform, StartPosition, 4.9f);
+        rider.AddComponent<ArrowDirection>();
     }
 
     private static void BuildRoute(Scene scene, Transform root)
     {
-        var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 4.9f);
-        rider.AddComponent<ArrowDirection>();
-
         for (var i = 0; i < Waypoints.Length; i++)
         {
             var (position, yaw, width) = Waypoints[i];
@@ -105,7 +107,7 @@ public static class CityMission1
         river.AddComponent<WaterTriggered>();
     }
 
-    private static void BuildSiteArrival(MissionSlot slot)
+    private static SceneObject BuildSiteArrival(MissionSlot slot)
     {
         var scene = slot.Scene;
         var root = slot.Root.Transform;
@@ -135,5 +137,6 @@ public static class CityMission1
             TchGamePad = slot.TouchGamePad,
             LoadingObj = bars.SceneObject,
         });
+        return loading;
     }
 }

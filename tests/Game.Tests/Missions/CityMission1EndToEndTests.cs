@@ -42,6 +42,7 @@ public sealed class CityMission1EndToEndTests
 
         Assert.Null(runtime.Scenes.FindObject("RoadworksCones"));
         Assert.NotNull(runtime.Scenes.FindObject("DummyTruck"));
+        Assert.Null(runtime.Scenes.FindObject("GuideArrow"));
         Assert.True(GameManagerScript.checkBool);
         Assert.Equal(Platform.Vehicles.CameraView.Chase, Platform.Vehicles.VehicleRegistry.Of(runtime).CameraManager!.View);
 

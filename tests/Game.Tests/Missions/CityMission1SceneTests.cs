@@ -24,6 +24,9 @@ public sealed class CityMission1SceneTests
         }
 
         Assert.NotNull(runtime.Scenes.FindObject("LoadingZone"));
+        var arrow = runtime.Scenes.FindObject("GuideArrow")!;
+        Assert.Equal(truck.Transform.Position.X, arrow.Transform.Position.X, 1);
+        Assert.Equal(truck.Transform.Position.Z, arrow.Transform.Position.Z, 1);
         Assert.Null(runtime.Scenes.FindObject("ParkingBay"));
         Assert.Null(runtime.Scenes.FindObject("LoadingObj"));
         Assert.Null(runtime.Scenes.FindObject("DummyTruck"));
