@@ -16,7 +16,7 @@ public static class CityMission1
     public static readonly Vector3 StartPosition = DepotParking + new Vector3(0f, 0.6f, 0f);
 
     /// <summary>Countdown: tight for a wanderer, fair for a first-time driver who follows the signs.</summary>
-    public static readonly Vector2 Countdown = new(2, 0);
+    public static readonly Vector2 Countdown = new(1, 30);
 
     /// <summary>The truck's loading bay inside the site gate; the truck is left parked here at the hand-over.</summary>
     public static readonly Vector3 LoadingBay = new(SiteGate.X - 6f, 0f, SiteGate.Y + 16f);

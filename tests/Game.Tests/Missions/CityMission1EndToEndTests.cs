@@ -46,8 +46,9 @@ public sealed class CityMission1EndToEndTests
         Assert.True(GameManagerScript.checkBool);
         Assert.Equal(Platform.Vehicles.CameraView.Chase, Platform.Vehicles.VehicleRegistry.Of(runtime).CameraManager!.View);
 
-        // The driver needs well under the countdown; a first-time player gets about twice its time.
-        Assert.InRange(runtime.Time.Now, 30.0, countdown * 0.6);
+        // The driver needs well under the countdown (the truck's part of it even less); a first-time player gets
+        // about twice the driver's time.
+        Assert.InRange(runtime.Time.Now, 30.0, countdown * 0.7);
     }
 
     [Theory]
