@@ -10,8 +10,14 @@ internal static partial class X11DisplayProbe
 {
     private const string Library = "libX11.so.6";
 
+    // Xlib is not thread-safe until told so, and a probe racing GLFW's own connection can make either fail; ask once
+    // per process, before any window exists.
+    private static readonly Lazy<string?> Answer = new(Ask, LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>Null when a connection opens; otherwise why it does not.</summary>
-    public static string? Problem()
+    public static string? Problem() => Answer.Value;
+
+    private static string? Ask()
     {
         try
         {
