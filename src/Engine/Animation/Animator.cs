@@ -17,7 +17,7 @@ public sealed class Animator : Behaviour
     private readonly List<AnimatorState> stateOrder = [];
     private readonly List<AnimatorTransition> anyStateTransitions = [];
     private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly ClipBindings bindings = new();
     private readonly RestPoses rest = new();
     private AnimatorState? current;
     private ClipBinding? binding;
@@ -286,34 +286,12 @@ public sealed class Animator : Behaviour
             binding.Bind(this, rest);
         }
 
-        var clip = binding.Clip;
-        if (clip.Loop || stateTime < clip.Length)
-        {
-            binding.Apply(clip.WrapTime(stateTime));
-            return;
-        }
-
         // A finished clip holds its last pose; writing it once leaves the parts (and their layout caches) alone.
         if (!holdingEnd)
         {
-            binding.Apply(clip.Length);
-            holdingEnd = true;
+            holdingEnd = !binding.Sample(stateTime);
         }
     }
 
-    private ClipBinding? BindingFor(AnimationClip? clip)
-    {
-        if (clip is null)
-        {
-            return null;
-        }
-
-        if (!bindings.TryGetValue(clip, out var found))
-        {
-            found = new ClipBinding(clip, this, rest);
-            bindings.Add(clip, found);
-        }
-
-        return found;
-    }
+    private ClipBinding? BindingFor(AnimationClip? clip) => clip is null ? null : bindings.For(clip, this, rest);
 }

@@ -30,6 +30,22 @@ internal sealed class ClipBinding
         }
     }
 
+    /// <summary>
+    /// Poses the bound transforms at <paramref name="playTime"/> seconds of play: round again on a looping clip,
+    /// at its end on one that does not loop. False once such a clip has reached its end (its last pose written).
+    /// </summary>
+    public bool Sample(float playTime)
+    {
+        if (Clip.Loop || playTime < Clip.Length)
+        {
+            Apply(Clip.WrapTime(playTime));
+            return true;
+        }
+
+        Apply(Clip.Length);
+        return false;
+    }
+
     /// <summary>True when tracks were added to the clip after it was bound.</summary>
     public bool IsStale => targets.Length != Clip.Tracks.Count;
 

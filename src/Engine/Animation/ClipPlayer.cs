@@ -11,7 +11,7 @@ public sealed class ClipPlayer : Behaviour
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly List<AnimationClip> clipOrder = [];
-    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly ClipBindings bindings = new();
     private AnimationClip? clip;
     private AnimationClip? requested;
     private ClipBinding? playing;
@@ -121,16 +121,7 @@ public sealed class ClipPlayer : Behaviour
             return true;
         }
 
-        if (!bindings.TryGetValue(found, out var binding))
-        {
-            binding = new ClipBinding(found, this, rest: null);
-            bindings.Add(found, binding);
-        }
-        else if (binding.IsStale)
-        {
-            binding.Bind(this, rest: null);
-        }
-
+        var binding = bindings.For(found, this, rest: null);
         playing = binding;
         time = 0f;
         binding.Apply(0f);
@@ -168,14 +159,9 @@ public sealed class ClipPlayer : Behaviour
 
         var delta = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         time += delta * speed;
-        var current = playing.Clip;
-        if (current.Loop || time < current.Length)
+        if (!playing.Sample(time))
         {
-            playing.Apply(current.WrapTime(time));
-            return;
+            playing = null;
         }
-
-        playing.Apply(current.Length);
-        playing = null;
     }
 }

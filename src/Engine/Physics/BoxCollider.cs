@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Groundbreak.Engine.Physics;
 
 /// <summary>A box-shaped collider.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
     private Vector3 size = Vector3.One;
-    private Vector3 center;
 
     /// <summary>Full edge lengths in the object's own frame (before its scale).</summary>
     public Vector3 Size
@@ -19,19 +18,6 @@ public sealed class BoxCollider : Collider
             OnShapeChanged();
         }
     }
-
-    /// <summary>The box centre in the object's own frame.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {

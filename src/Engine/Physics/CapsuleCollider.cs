@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace Groundbreak.Engine.Physics;
 
 /// <summary>A capsule collider: a cylinder with half-ball ends, lying along one local axis.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -12,7 +12,6 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
     private int direction = 1;
-    private Vector3 center;
 
     /// <summary>Radius of the cylinder and the end balls.</summary>
     public float Radius
@@ -50,19 +49,6 @@ public sealed class CapsuleCollider : Collider
             OnShapeChanged();
         }
     }
-
-    /// <summary>The capsule centre in the object's own frame.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override Quaternion ShapeRotation => direction switch
     {

@@ -12,15 +12,18 @@ public sealed partial class PhysicsWorld
     private const BehaviourCallbacks CollisionCallbacks =
         BehaviourCallbacks.OnCollisionEnter | BehaviourCallbacks.OnCollisionStay | BehaviourCallbacks.OnCollisionExit;
 
-    private readonly Dictionary<long, TriggerPair> triggerPairs = [];
-    private readonly List<TriggerPair> triggerPairList = [];
-    private readonly Stack<TriggerPair> freeTriggerPairs = new();
-    private readonly Dictionary<long, CollisionPair> collisionPairs = [];
-    private readonly List<CollisionPair> collisionPairList = [];
-    private readonly Stack<CollisionPair> freeCollisionPairs = new();
-    private readonly List<CollisionPair> retiredCollisionPairs = [];
-    private readonly List<ContactEvent> events = [];
-    private readonly List<IDynamicTreeProxy> overlapScratch = [];
+    // Sized for a busy mission up front, so the first crowd of contacts does not grow them mid-play.
+    private const int PairCapacity = 64;
+
+    private readonly Dictionary<long, TriggerPair> triggerPairs = new(PairCapacity);
+    private readonly List<TriggerPair> triggerPairList = new(PairCapacity);
+    private readonly Stack<TriggerPair> freeTriggerPairs = new(PairCapacity);
+    private readonly Dictionary<long, CollisionPair> collisionPairs = new(PairCapacity);
+    private readonly List<CollisionPair> collisionPairList = new(PairCapacity);
+    private readonly Stack<CollisionPair> freeCollisionPairs = new(PairCapacity);
+    private readonly List<CollisionPair> retiredCollisionPairs = new(PairCapacity);
+    private readonly List<ContactEvent> events = new(PairCapacity * 2);
+    private readonly List<IDynamicTreeProxy> overlapScratch = new(PairCapacity);
     private readonly List<(ulong, ulong)> prunedContacts = [];
     private bool dispatching;
     private int prunedMatrixVersion;

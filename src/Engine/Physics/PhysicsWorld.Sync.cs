@@ -52,10 +52,7 @@ public sealed partial class PhysicsWorld
                 ApplyMoveTarget(rb, dt);
             }
 
-            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero || rb.PendingAngularAcceleration != Vector3.Zero)
-            {
-                ApplyPendingForces(rb, dt);
-            }
+            PrepareStepPush(rb, dt);
 
             rb.VelocityBeforeStep = body.Velocity;
             rb.AngularVelocityBeforeStep = body.AngularVelocity;
@@ -153,7 +150,14 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
     }
 
-    private static void ApplyPendingForces(Rigidbody rb, float dt)
+    /// <summary>
+    /// Sets what gravity and the scripts' forces add to the body's velocity in each substep of the coming step.
+    /// Jitter works these out at the end of the step before, so on its own a force added now would act a step late
+    /// and a body's first step after joining or waking would have no gravity. Spread over the substeps the way the
+    /// solver applies gravity, a force that balances gravity holds a body still, and a body at rest on its
+    /// suspension reads no speed between steps (an impulse at the start of the step left it reading a sink).
+    /// </summary>
+    private void PrepareStepPush(Rigidbody rb, float dt)
     {
         var body = rb.Body!;
         var force = rb.PendingForce;
@@ -167,11 +171,18 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // Jitter's own force accumulator acts one step late; a force added now must act in the coming step.
-        body.Velocity += (JVector)(force * (dt / rb.Mass));
-        JVector angularImpulse = torque * dt;
-        body.AngularVelocity += JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld) + (JVector)(angularAcceleration * dt);
-        body.SetActivationState(true);
+        var substep = dt / Substeps;
+        var acceleration = (force / rb.Mass) + (body.AffectedByGravity ? Gravity : Vector3.Zero);
+        JVector turn = torque;
+        var spin = JVector.Transform(turn, body.Data.InverseInertiaWorld) + (JVector)angularAcceleration;
+        body.Data.DeltaVelocity = (JVector)(acceleration * substep);
+        body.Data.DeltaAngularVelocity = spin * substep;
+        body.Force = JVector.Zero;
+        body.Torque = JVector.Zero;
+        if (force != Vector3.Zero || torque != Vector3.Zero || angularAcceleration != Vector3.Zero)
+        {
+            body.SetActivationState(true);
+        }
     }
 
     private void MoveStatic(Collider collider)

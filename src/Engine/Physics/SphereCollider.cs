@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Groundbreak.Engine.Physics;
 
 /// <summary>A ball-shaped collider.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
     private float radius = 0.5f;
-    private Vector3 center;
 
     /// <summary>Radius in the object's own frame; the largest axis of the object's scale applies.</summary>
     public float Radius
@@ -20,19 +19,6 @@ public sealed class SphereCollider : Collider
             OnShapeChanged();
         }
     }
-
-    /// <summary>The ball centre in the object's own frame.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {

@@ -35,32 +35,15 @@ internal sealed class PreferencesFile : IDisposable
         SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
-    /// <summary>True when a SQLite error means the file's content is broken rather than the file being out of reach.</summary>
-    public static bool IsDamage(SqliteException exception) =>
-        (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
-
     /// <summary>
     /// Opens or creates the file at <paramref name="path"/>, proves it readable and writable, and loads every row
     /// into <paramref name="values"/>. Throws <see cref="SqliteException"/> when it cannot.
     /// </summary>
     public static PreferencesFile Open(string path, Dictionary<string, PreferenceValue> values, DebugLog log)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-
-            // A pooled connection would keep the file open after Dispose, which blocks moving a damaged file aside.
-            Pooling = false,
-        }.ToString();
-
-        var connection = new SqliteConnection(connectionString);
+        var connection = SqliteFile.OpenDurable(path);
         try
         {
-            connection.Open();
-            Configure(connection);
-            CheckIntegrity(connection);
             CreateSchema(connection);
             Load(connection, values, log);
             return new PreferencesFile(connection);
@@ -103,37 +86,12 @@ internal sealed class PreferencesFile : IDisposable
         connection.Dispose();
     }
 
-    private static void Configure(SqliteConnection connection)
-    {
-        // WAL makes each write one append and one fsync of the log; synchronous=FULL makes that fsync happen
-        // before the commit returns, so a write survives a killed process and a power cut alike. fullfsync asks
-        // macOS for a real flush to the medium; other systems ignore it.
-        Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "PRAGMA synchronous = FULL;");
-        Execute(connection, "PRAGMA fullfsync = ON;");
-        Execute(connection, "PRAGMA checkpoint_fullfsync = ON;");
-
-        // A second game on the same profile must not freeze the main thread for long.
-        Execute(connection, "PRAGMA busy_timeout = 2000;");
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
-        var result = command.ExecuteScalar() as string;
-        if (result != "ok")
-        {
-            throw new SqliteException($"integrity check failed: {result?.ReplaceLineEndings(" ")}", raw.SQLITE_CORRUPT);
-        }
-    }
-
     private static void CreateSchema(SqliteConnection connection)
     {
-        Execute(connection, CreateTableSql);
+        SqliteFile.Execute(connection, CreateTableSql);
 
         // Also the write probe: a file or folder that only looks writable fails here, not at the first write.
-        Execute(connection, SetSchemaVersionSql);
+        SqliteFile.Execute(connection, SetSchemaVersionSql);
     }
 
     private static void Load(SqliteConnection connection, Dictionary<string, PreferenceValue> values, DebugLog log)
@@ -199,12 +157,5 @@ internal sealed class PreferencesFile : IDisposable
             default:
                 return false;
         }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Groundbreak.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -38,26 +37,15 @@ public sealed class PreferencesStore : IDisposable
         ArgumentNullException.ThrowIfNull(log);
 
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        string path;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            path = Path.Combine(folder, FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return FallBackToMemory(folder, e, values, log);
-        }
+        var file = SqliteFile.OpenInFolder(folder, FileName, "Preferences", "preferences", log, path => PreferencesFile.Open(path, values, log), values.Clear);
 
-        try
-        {
-            return new PreferencesStore(values, OpenFile(path, values, log), log);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        // A file that failed part way through loading leaves no half of its values behind.
+        if (file is null)
         {
             values.Clear();
-            return FallBackToMemory(folder, e, values, log);
         }
+
+        return new PreferencesStore(values, file, log);
     }
 
     /// <summary>A store that keeps its values for this run only, for tests and tools.</summary>
@@ -107,50 +95,6 @@ public sealed class PreferencesStore : IDisposable
         disposed = true;
         file?.Dispose();
         file = null;
-    }
-
-    private static PreferencesFile OpenFile(string path, Dictionary<string, PreferenceValue> values, DebugLog log)
-    {
-        try
-        {
-            return PreferencesFile.Open(path, values, log);
-        }
-        catch (SqliteException e) when (PreferencesFile.IsDamage(e))
-        {
-            values.Clear();
-            var aside = SetAside(path);
-            log.Warning($"Preferences file {path} is damaged ({e.Message}); moved it to {aside} and started a fresh one");
-            return PreferencesFile.Open(path, values, log);
-        }
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(path, aside);
-
-        // The log and index files belong to the damaged file; left behind, SQLite would replay them into the fresh one.
-        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
-    }
-
-    private static PreferencesStore FallBackToMemory(string folder, Exception e, Dictionary<string, PreferenceValue> values, DebugLog log)
-    {
-        log.Warning($"Preferences folder {folder} cannot be written ({e.Message}); keeping preferences in memory for this run");
-        return new PreferencesStore(values, null, log);
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

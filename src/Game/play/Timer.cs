@@ -24,7 +24,7 @@ public sealed class Timer : Behaviour
     /// <summary>The count is stopped and the text no longer refreshed.</summary>
     public bool StopCounting;
 
-    // The text is rebuilt only when the whole numbers shown change, so the frame loop does not allocate.
+    // The text is set only when the whole numbers shown change, from labels built ahead, so counting allocates nothing.
     private int shownMinutes = int.MinValue;
     private int shownSeconds = int.MinValue;
 
@@ -74,10 +74,7 @@ public sealed class Timer : Behaviour
     }
 
     /// <summary>Formats a countdown value as the HUD shows it: rounded, at least two digits, minus sign when negative.</summary>
-    public static string Format(float minutes, float seconds) => Format(Round(minutes), Round(seconds));
-
-    private static string Format(int minutes, int seconds) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
+    public static string Format(float minutes, float seconds) => CountdownLabels.Format(Round(minutes), Round(seconds));
 
     private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
 
@@ -97,6 +94,6 @@ public sealed class Timer : Behaviour
 
         shownMinutes = m;
         shownSeconds = s;
-        CounterText.Text = Format(m, s);
+        CounterText.Text = CountdownLabels.Get(m, s);
     }
 }

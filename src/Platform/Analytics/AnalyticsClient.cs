@@ -1,9 +1,9 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Groundbreak.Engine;
 using Groundbreak.Engine.Diagnostics;
+using Groundbreak.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Groundbreak.Platform.Analytics;
@@ -71,16 +71,7 @@ public sealed class AnalyticsClient : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return new AnalyticsClient(OpenFile(Path.Combine(folder, FileName), log), log, clock);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            log.Warning($"Analytics folder {folder} cannot be written ({e.Message}); keeping events in memory for this run");
-            return new AnalyticsClient(null, log, clock);
-        }
+        return new AnalyticsClient(SqliteFile.OpenInFolder(folder, FileName, "Analytics", "events", log, AnalyticsFile.Open), log, clock);
     }
 
     /// <summary>Analytics that keep events for this run only.</summary>
@@ -197,43 +188,6 @@ public sealed class AnalyticsClient : IDisposable
         }
 
         return true;
-    }
-
-    private static AnalyticsFile OpenFile(string path, DebugLog log)
-    {
-        try
-        {
-            return AnalyticsFile.Open(path);
-        }
-        catch (SqliteException e) when (AnalyticsFile.IsDamage(e))
-        {
-            var aside = SetAside(path);
-            log.Warning($"Analytics file {path} is damaged ({e.Message}); moved it to {aside} and started a fresh one");
-            return AnalyticsFile.Open(path);
-        }
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(path, aside);
-
-        // Left behind, SQLite would replay the damaged file's log into the fresh one.
-        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
     }
 
     private void Store(AnalyticsEvent logged)

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Groundbreak.Engine.Storage;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Groundbreak.Platform.Analytics;
 
@@ -34,35 +34,14 @@ internal sealed class AnalyticsFile : IDisposable
     /// <summary>The path of the file.</summary>
     public string Path => connection.DataSource;
 
-    /// <summary>True when a SQLite error means the file's content is broken rather than the file being out of reach.</summary>
-    public static bool IsDamage(SqliteException exception) =>
-        (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
-
     /// <summary>Opens or creates the file and proves it writable; throws <see cref="SqliteException"/> when it cannot.</summary>
     public static AnalyticsFile Open(string path)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-
-            // A pooled connection would keep the file open after Dispose, which blocks moving a damaged file aside.
-            Pooling = false,
-        }.ToString();
-
-        var connection = new SqliteConnection(connectionString);
+        var connection = SqliteFile.OpenDurable(path);
         try
         {
-            connection.Open();
-
-            // Same durability as the preferences: the event is on disk before LogEvent returns.
-            Execute(connection, "PRAGMA journal_mode = WAL;");
-            Execute(connection, "PRAGMA synchronous = FULL;");
-            Execute(connection, "PRAGMA busy_timeout = 2000;");
-            CheckIntegrity(connection);
-            Execute(connection, CreateTableSql);
-            Execute(connection, "PRAGMA user_version = 1;");
+            SqliteFile.Execute(connection, CreateTableSql);
+            SqliteFile.Execute(connection, "PRAGMA user_version = 1;");
             return new AnalyticsFile(connection);
         }
         catch
@@ -104,23 +83,5 @@ internal sealed class AnalyticsFile : IDisposable
     {
         insert.Dispose();
         connection.Dispose();
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
-        var result = command.ExecuteScalar() as string;
-        if (result != "ok")
-        {
-            throw new SqliteException($"integrity check failed: {result?.ReplaceLineEndings(" ")}", raw.SQLITE_CORRUPT);
-        }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

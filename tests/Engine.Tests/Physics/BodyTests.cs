@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Physics;
+using Groundbreak.Engine.Scenes;
 
 namespace Groundbreak.Engine.Tests.Physics;
 
@@ -390,5 +391,53 @@ public sealed class BodyTests
         Assert.Equal(drawn + new Vector3(0, 1, 0), drawnChild, new VectorTolerance(0.0005f));
         var still = fx.Scene.CreateObject("sign");
         Assert.Equal(still.Transform.LocalToWorldMatrix, fx.Runtime.Physics.GetRenderMatrix(still.Transform));
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force)]
+    [InlineData(ForceMode.Acceleration)]
+    public void ForceThatBalancesGravity_HoldsABodyStill_AndItReadsAtRestBetweenSteps(ForceMode mode)
+    {
+        Rigidbody? body = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            body = PhysicsScene.Box(scene, "hover", new Vector3(0, 5, 0), mass: 3f);
+            body.SceneObject.AddComponent(new Hover { Mode = mode });
+        });
+        fx.Step();
+        var start = body!.Transform.Position;
+
+        fx.StepSeconds(2f);
+
+        // A force acts through the whole step as gravity does, so the two cancel in every part of it.
+        Assert.Equal(0f, body.Velocity.Y, 1e-4f);
+        Assert.Equal(start.Y, body.Transform.Position.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void BoxAtRestOnTheGround_ReadsNoVelocityBetweenSteps()
+    {
+        Rigidbody? body = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            body = PhysicsScene.Box(scene, "crate", new Vector3(0, 0.5f, 0), mass: 50f);
+        });
+
+        fx.StepSeconds(2f);
+
+        Assert.Equal(Vector3.Zero, body!.Velocity, new VectorTolerance(0.002f));
+    }
+
+    private sealed class Hover : Behaviour
+    {
+        public ForceMode Mode { get; init; }
+
+        protected internal override void FixedUpdate()
+        {
+            var body = GetComponent<Rigidbody>()!;
+            var gravity = Runtime.Physics.Gravity;
+            body.AddForce(Mode == ForceMode.Force ? -gravity * body.Mass : -gravity, Mode);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Groundbreak.Engine;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Play;
 using Timer = Groundbreak.Game.Play.Timer;
@@ -95,6 +96,28 @@ public sealed class TimerTests
 
         Assert.Equal("00:00", Text(play));
         Assert.False(play.Object("GameOver").ActiveSelf);
+    }
+
+    [Fact]
+    public void CountingDown_AllocatesNothing_OnceRunning()
+    {
+        using var runtime = new EngineRuntime();
+        UiText? text = null;
+        runtime.Scenes.Register(0, "Test", scene =>
+        {
+            var counter = scene.CreateObject("Timer1");
+            text = counter.AddComponent(new UiText());
+            counter.AddComponent(new Timer { minutes = 2f, seconds = 30f });
+        });
+        runtime.Scenes.LoadImmediately(0);
+
+        // The first second takes the engine's own first steps and builds the labels; counting on is the steady loop.
+        runtime.RunFrames(60);
+
+        var allocated = SteadyAllocation.Least(() => runtime.Frame(1f / 60f), frames: 2 * 60);
+
+        Assert.Equal("02:23", text!.Text);
+        Assert.Equal(0, allocated);
     }
 
     private static PlayFixture CityMissionThree(float minutes, float seconds, CountingAds? ads = null)

@@ -20,6 +20,22 @@ public sealed class TruckDrivingTests
     }
 
     [Fact]
+    public void TruckAtRest_ReadsNoVerticalSpeed_BetweenPhysicsSteps()
+    {
+        using var fx = new ProvingFixture(ProvingFixture.Truck, null);
+        fx.StepSeconds(3f);
+
+        var worst = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            fx.Step();
+            worst = MathF.Max(worst, MathF.Abs(fx.Body.Velocity.Y));
+        }
+
+        Assert.True(worst < 0.01f, $"read {worst:F3} m/s standing still");
+    }
+
+    [Fact]
     public void FullBrake_BringsItToRestFromForty_Within25Metres()
     {
         using var fx = new ProvingFixture(ProvingFixture.Truck, null);
