@@ -63,7 +63,7 @@ public sealed class LevelManagerTests
 
         AssertOnlyActive(setUp.Levels, mission - 1);
         AssertOnlyActive(setUp.Vehicles, 1);
-        AssertOnlyActive(setUp.Notifications, None);
+        AssertOnlyActive(setUp.Notifications, 1);
         AssertOnlyActive(setUp.FillBars, fillBar);
         Assert.Null(setUp.TutorialManager);
         Assert.Equal(demoPillars, setUp.DemoPillars!.ActiveSelf);
@@ -183,6 +183,8 @@ public sealed class LevelManagerTests
 
         Assert.Equal(text, play.LevelManager.nText2!.Text);
         Assert.Equal(string.Empty, play.LevelManager.nText!.Text);
+        Assert.True(play.LevelManager.nText2.SceneObject.ActiveInHierarchy);
+        Assert.False(play.LevelManager.nText.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
