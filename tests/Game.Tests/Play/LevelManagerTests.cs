@@ -88,6 +88,27 @@ public sealed class LevelManagerTests
         Assert.Equal(0f, at.Z, 0.5f);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    [InlineData(10, true)]
+    public void RoadVehicle_WearsTheSkin_OnlyInCityMissionsFiveAndTen(int mission, bool skinned)
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, mission);
+        var setUp = play.LevelManager;
+        var truck = setUp.Vehicles[0].Transform;
+
+        Engine.Scenes.Transform[] parts = [truck.GetChild(0), truck.GetChild(1), truck.GetChild(1).GetChild(0)];
+
+        foreach (var part in parts)
+        {
+            var renderer = part.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Assert.Equal(skinned, ReferenceEquals(setUp.skin, renderer.Material));
+        }
+    }
+
     [Fact]
     public void SetUp_ActivatesNothingOfAMission_WhenNoLevelIsStored()
     {
