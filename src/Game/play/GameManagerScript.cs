@@ -408,6 +408,14 @@ public sealed class GameManagerScript : Behaviour
 
     private void RunArmControls()
     {
+        // The arm keys are the touch game pad's buttons, and none can be held while the pad is hidden. The desktop's
+        // keyboard and gamepad stand in for the pad, and a gamepad's throttle is also the bucket's trigger: in the
+        // truck the pad's keys must not swing the parked excavator or its bucket flags.
+        if (TchGamePad is { ActiveInHierarchy: false })
+        {
+            return;
+        }
+
         var t = Time.DeltaTime;
         if (touch.GetKey(rotateRight))
         {
