@@ -287,6 +287,14 @@ public sealed class GameManagerScript : Behaviour
         {
             countdown.minutes = 1f;
             countdown.seconds = 2f;
+
+            // Extra time after running out of time is real extra time: the count starts again from 1:02 and can
+            // end the mission once more, instead of standing at 00:00 for ever.
+            if (countdown.timeOver)
+            {
+                countdown.timeOver = false;
+                countdown.Once = true;
+            }
         }
 
         // Only the vehicle HUD's loss panel is closed here; a touch-HUD player keeps theirs and its buttons.
