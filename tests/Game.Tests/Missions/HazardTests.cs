@@ -122,6 +122,7 @@ public sealed class HazardTests
     [Theory]
     [InlineData("Player")]
     [InlineData("Lifter")]
+    [InlineData("truck")]
     public void ConeVolume_IgnoresAllButTrucks(string tag)
     {
         SceneObject cones = null!;
