@@ -66,6 +66,22 @@ public sealed class CityMission1SceneTests
         Assert.Single(runtime.Scenes.Active.RootObjects, o => o.Name == "Truck");
     }
 
+    [Fact]
+    public void SiteBarrier_LiftsForTheRealTruck_ComingUpTheSiteRoad()
+    {
+        using var runtime = LoadCity(level: 1, out _);
+        var truck = runtime.Scenes.FindObject("Truck")!;
+        var gate = runtime.Scenes.FindObject("SiteBarrier")!.GetComponent<Engine.Animation.ClipPlayer>()!;
+        Assert.False(gate.IsPlaying);
+
+        // The barrier reacts to colliders on the object that carries the car; the truck's own boxes are there.
+        truck.Transform.SetPositionAndRotation(new System.Numerics.Vector3(CityLayout.SiteRoadX, 0.6f, CityLayout.SiteGate.Y - 10f), System.Numerics.Quaternion.Identity);
+        truck.GetComponent<Engine.Physics.Rigidbody>()!.Velocity = System.Numerics.Vector3.Zero;
+        runtime.RunFrames(10);
+
+        Assert.True(gate.IsPlayingClip("Lift"));
+    }
+
     internal static EngineRuntime LoadCity(int level, out MemoryLogSink log)
     {
         LoadingCheck.FillNow = false;
