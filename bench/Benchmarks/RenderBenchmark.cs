@@ -6,8 +6,9 @@ using Groundbreak.Game.Scenes;
 namespace Groundbreak.Bench.Benchmarks;
 
 /// <summary>
-/// Whole frames of the demo scene in the real window at 1280×720, flat out (no vsync): the engine's frame, the
-/// shadow pass, the world, the UI and the swap. Needs a display; says so and reports nothing without one.
+/// Whole frames in the real window at 1280×720, flat out (no vsync): the engine's frame, the shadow pass, the world,
+/// the UI and the swap; for the demo scene and the first city mission. Needs a display; says so and reports
+/// nothing without one.
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
@@ -33,12 +34,17 @@ internal sealed class RenderBenchmark : IBenchmark
         Measure(report, host, runtime, runtime.Quality.Level, "Demo");
         Measure(report, host, runtime, 0, "Demo.q0");
         Measure(report, host, runtime, 5, "Demo.q5");
+
+        // The first city mission as the menus would open it (in memory: no profile folder is touched), measured
+        // once its opening texts have typed themselves out.
+        MissionLauncher.Start(runtime, 0, 1);
+        Measure(report, host, runtime, 3, "City", warmUpFrames: 600);
     }
 
-    private static void Measure(BenchmarkReport report, WindowHost host, EngineRuntime runtime, int quality, string label)
+    private static void Measure(BenchmarkReport report, WindowHost host, EngineRuntime runtime, int quality, string label, int warmUpFrames = WarmUpFrames)
     {
         runtime.Quality.SetLevel(quality, applyExpensiveChanges: true);
-        for (var i = 0; i < WarmUpFrames; i++)
+        for (var i = 0; i < warmUpFrames; i++)
         {
             host.Step(1f / 60f);
         }

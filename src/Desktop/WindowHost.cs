@@ -101,12 +101,18 @@ internal sealed class WindowHost : IDisposable
     public static string? MissingDisplay()
     {
         // Without a display GLFW fails to start and Raylib then crashes the process, so look before asking it.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
         {
             return "no display to open the window on (DISPLAY is not set); run with --headless, or under Xvfb.";
         }
 
-        return null;
+        return X11DisplayProbe.Problem() is { } problem ? problem + "; run with --headless, or start Xvfb." : null;
     }
 
     /// <summary>Opens the window without running the loop (tests and benchmarks step it with <see cref="Step"/>).</summary>

@@ -12,6 +12,9 @@ internal static class InputMapper
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
+    // What the physical keyboard held at the last read, per entry of Keys.
+    private static readonly bool[] KeyboardHeld = new bool[Keys.Length];
+
     private static readonly (EngineButton Button, RaylibButton Raylib)[] Buttons =
     [
         (EngineButton.South, RaylibButton.RightFaceDown),
@@ -45,9 +48,26 @@ internal static class InputMapper
     /// <summary>Reads this frame's devices into <paramref name="input"/>.</summary>
     public static void Read(InputState input)
     {
-        foreach (var (key, raylib) in Keys)
+        // Only the keyboard's own changes are passed on, so keys pressed by something else (the built-in driver, a
+        // test) stay as it left them. An unfocused window hears no key going up: what the keyboard held is let go.
+        var focused = Raylib.IsWindowFocused();
+        for (var i = 0; i < Keys.Length; i++)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylib));
+            var (key, raylib) = Keys[i];
+            var down = focused && Raylib.IsKeyDown(raylib);
+            if (down != KeyboardHeld[i])
+            {
+                KeyboardHeld[i] = down;
+                input.SetKey(key, down);
+            }
+        }
+
+        if (!focused)
+        {
+            input.PointerHeld = false;
+            input.PointerPosition = Raylib.GetMousePosition();
+            ReadGamepad(input, focused: false);
+            return;
         }
 
         if (Raylib.GetTouchPointCount() > 0)
@@ -62,13 +82,15 @@ internal static class InputMapper
         }
 
         input.Scroll = Raylib.GetMouseWheelMove();
-        ReadGamepad(input);
+        ReadGamepad(input, focused: true);
     }
 
-    private static void ReadGamepad(InputState input)
+    private static void ReadGamepad(InputState input, bool focused)
     {
+        // A pad in use while the window is away reads as let go, like the keyboard.
         var connected = Raylib.IsGamepadAvailable(0);
         input.GamepadConnected = connected;
+        connected &= focused;
         foreach (var (button, raylib) in Buttons)
         {
             input.SetButton(button, connected && Raylib.IsGamepadButtonDown(0, raylib));

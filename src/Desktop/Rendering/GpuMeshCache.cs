@@ -59,13 +59,23 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entry.LastUsed = frame;
         if (entry.Version != mesh.Version)
         {
-            Release(entry);
             entry.Version = mesh.Version;
-            entry.Valid = mesh.TriangleCount > 0;
-            if (entry.Valid)
+            if (entry.Valid && entry.Mesh.VertexCount == mesh.Indices.Length)
             {
-                entry.Mesh = Upload(mesh);
+                // Same size: refill the buffers already on the card rather than making new ones.
+                Fill(ref entry.Mesh, mesh);
+                Refresh(entry.Mesh);
                 Uploads++;
+            }
+            else
+            {
+                Release(entry);
+                entry.Valid = mesh.TriangleCount > 0;
+                if (entry.Valid)
+                {
+                    entry.Mesh = Upload(mesh);
+                    Uploads++;
+                }
             }
         }
 
@@ -100,11 +110,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Colors = Raylib.New<byte>((uint)(count * 4)),
         };
 
+        Fill(ref mesh, source);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static void Fill(ref Mesh mesh, EngineMesh source)
+    {
+        var count = source.Indices.Length;
         for (var corner = 0; corner < count; corner++)
         {
-            var inTriangle = corner % 3;
-            var from = inTriangle == 0 ? corner : (inTriangle == 1 ? corner + 1 : corner - 1);
-            var index = source.Indices[from];
+            var index = source.Indices[SourceCorner(corner)];
             var p = source.Positions[index];
             var n = source.Normals[index];
             var uv = source.TexCoords[index];
@@ -122,10 +138,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             mesh.Colors[(corner * 4) + 2] = b;
             mesh.Colors[(corner * 4) + 3] = a;
         }
-
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
+
+    // Raylib's buffer slots: 0 positions, 1 texture coordinates, 2 normals, 3 colours.
+    private static void Refresh(Mesh mesh)
+    {
+        var count = mesh.VertexCount;
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, count * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, count * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, count * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, count * 4, 0);
+    }
+
+    /// <summary>Which corner of the game's index list the uploaded vertex <paramref name="corner"/> comes from: a, c, b.</summary>
+    public static int SourceCorner(int corner) => (corner % 3) switch
+    {
+        1 => corner + 1,
+        2 => corner - 1,
+        _ => corner,
+    };
 
     private static void Release(Entry entry)
     {

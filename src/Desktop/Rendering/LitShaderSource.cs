@@ -73,7 +73,13 @@ internal static class LitShaderSource
             float texel = shadowParams.w;
             if (shadowParams.y < 0.5)
             {
-                return depth > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+                // Hard edges still take four taps half a texel apart, which keeps texel steps off the outline.
+                float hard = 0.0;
+                hard += depth > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
+                hard += depth > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 1.0;
+                hard += depth > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
+                hard += depth > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
+                return hard * 0.25;
             }
 
             // Soft edges: a 4x4 grid of taps, each tap blended between its neighbours like a filtered lookup.

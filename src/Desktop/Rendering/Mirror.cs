@@ -22,6 +22,22 @@ internal static class Mirror
     /// </summary>
     public static Matrix4x4 World(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * X);
 
+    /// <summary>Raylib's camera for a game camera drawn with <paramref name="cameraWorld"/> (scale ignored).</summary>
+    public static Camera3D Camera(in Matrix4x4 cameraWorld, float fieldOfView)
+    {
+        var eye = new Vector3(cameraWorld.M41, cameraWorld.M42, cameraWorld.M43);
+        var forward = Vector3.Normalize(new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
+        var up = Vector3.Normalize(new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23));
+        return new Camera3D
+        {
+            Position = Point(eye),
+            Target = Point(eye + forward),
+            Up = Point(up),
+            FovY = fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
     /// <summary>A game colour as Raylib's byte colour.</summary>
     public static Color Color(Rgba color)
     {

@@ -57,7 +57,6 @@ internal sealed class SceneRenderer : IDisposable
 
         var eye = new Vector3(cameraWorld.M41, cameraWorld.M42, cameraWorld.M43);
         var forward = Vector3.Normalize(new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
-        var up = Vector3.Normalize(new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23));
 
         var sun = world.Sun;
         var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : SunDirection(runtime, sun);
@@ -78,21 +77,16 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetShadows(castShadows, quality.SoftShadows, sun?.ShadowStrength ?? 0f, texel, normalOffset, lightViewProjection);
         SetShadowTexture(castShadows);
 
+        var defaultNear = Rlgl.GetCullDistanceNear();
+        var defaultFar = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(camera.Near, far);
-        var view = new Camera3D
-        {
-            Position = Mirror.Point(eye),
-            Target = Mirror.Point(eye + forward),
-            Up = Mirror.Point(up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = Mirror.Camera(cameraWorld, camera.FieldOfView);
         Raylib.BeginMode3D(view);
         DrawSolids(runtime, world, eye);
-        effects.Draw(world, eye, Mirror.Point(up), fog, far);
+        effects.Draw(world, eye, view.Up, fog, far);
         DrawTransparent(runtime);
         Raylib.EndMode3D();
-        Rlgl.SetClipPlanes(0.01, 1000.0);
+        Rlgl.SetClipPlanes(defaultNear, defaultFar);
     }
 
     /// <inheritdoc/>

@@ -5,7 +5,8 @@ namespace Groundbreak.Desktop.Rendering;
 /// <summary>The see-through meshes of a frame, sorted farthest first so nearer glass blends over farther glass.</summary>
 internal sealed class TransparentQueue
 {
-    private static readonly FarthestFirst Order = new();
+    // Sorting through a comparer object makes a delegate per call; a cached comparison makes none.
+    private static readonly Comparison<Entry> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
     private Entry[] items = new Entry[64];
 
     /// <summary>How many meshes are queued.</summary>
@@ -33,12 +34,7 @@ internal sealed class TransparentQueue
     }
 
     /// <summary>Sorts the queue farthest first.</summary>
-    public void SortFarthestFirst() => Array.Sort(items, 0, Count, Order);
+    public void SortFarthestFirst() => items.AsSpan(0, Count).Sort(FarthestFirst);
 
     private readonly record struct Entry(MeshRenderer Renderer, float DistanceSquared);
-
-    private sealed class FarthestFirst : IComparer<Entry>
-    {
-        public int Compare(Entry x, Entry y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
 }

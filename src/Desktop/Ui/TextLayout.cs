@@ -6,20 +6,19 @@ namespace Groundbreak.Desktop.Ui;
 
 /// <summary>
 /// One text broken into lines that fit its rectangle, each line kept as the null-terminated UTF-8 Raylib draws.
-/// Made again only when the text, its size, its width or its face changes.
+/// Glyph widths grow in step with the font size, so lines are measured at size 1 and the layout is made again only
+/// when the text, its face or its width measured in font sizes changes: a text pulsing in scale keeps its layout.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
     private readonly List<Line> lines = [];
+    private readonly List<sbyte[]> spare = [];
 
     /// <summary>The text version this layout was made for.</summary>
     public int Version { get; private set; } = -1;
 
-    /// <summary>Font size in pixels it was made for.</summary>
-    public float Size { get; private set; }
-
-    /// <summary>Wrap width in pixels it was made for (0: no wrapping).</summary>
-    public float WrapWidth { get; private set; }
+    /// <summary>Wrap width it was made for, in font sizes (0: no wrapping).</summary>
+    public float WrapEms { get; private set; }
 
     /// <summary>The face it was measured with.</summary>
     public uint FontTexture { get; private set; }
@@ -35,7 +34,7 @@ internal sealed unsafe class TextLayout
 
     /// <summary>True when the layout still fits the text as it is now.</summary>
     public bool Matches(UiText text, float size, float wrapWidth, Font font) =>
-        Version == text.Version && Size == size && WrapWidth == wrapWidth && FontTexture == font.Texture.Id;
+        Version == text.Version && WrapEms == Ems(wrapWidth, size) && FontTexture == font.Texture.Id;
 
     /// <summary>The width of <paramref name="text"/> in pixels at <paramref name="size"/>, as Raylib draws it.</summary>
     public static float Measure(Font font, ReadOnlySpan<char> text, float size)
@@ -55,17 +54,23 @@ internal sealed unsafe class TextLayout
     /// <summary>Breaks the text into lines for its size and width.</summary>
     public void Build(UiText text, float size, float wrapWidth, Font font)
     {
+        // Line buffers are kept for the next layout: a text typed out letter by letter rebuilds often.
+        foreach (var line in lines)
+        {
+            spare.Add(line.Bytes);
+        }
+
         lines.Clear();
         Version = text.Version;
-        Size = size;
-        WrapWidth = wrapWidth;
+        WrapEms = Ems(wrapWidth, size);
         FontTexture = font.Texture.Id;
+        var em = 1f;
         var all = text.Text.AsSpan();
         while (true)
         {
             var breakAt = all.IndexOf('\n');
             var paragraph = breakAt < 0 ? all : all[..breakAt];
-            AddParagraph(paragraph.TrimEnd('\r'), size, text.WordWrap ? wrapWidth : 0f, font);
+            AddParagraph(paragraph.TrimEnd('\r'), em, text.WordWrap ? WrapEms : 0f, font);
             if (breakAt < 0)
             {
                 break;
@@ -74,6 +79,9 @@ internal sealed unsafe class TextLayout
             all = all[(breakAt + 1)..];
         }
     }
+
+    // Quantised to a hundredth of a font size, so a width that wobbles by a fraction of a pixel keeps its layout.
+    private static float Ems(float width, float size) => size <= 0f ? 0f : MathF.Round(width / size * 100f) / 100f;
 
     private void AddParagraph(ReadOnlySpan<char> paragraph, float size, float wrapWidth, Font font)
     {
@@ -111,18 +119,35 @@ internal sealed unsafe class TextLayout
     private void AddLine(ReadOnlySpan<char> line, float size, Font font)
     {
         var trimmed = line.Trim(' ');
-        var bytes = new sbyte[Encoding.UTF8.GetByteCount(trimmed) + 1];
+        var bytes = Buffer(Encoding.UTF8.GetByteCount(trimmed) + 1);
         fixed (sbyte* target = bytes)
         {
             fixed (char* source = trimmed)
             {
-                Encoding.UTF8.GetBytes(source, trimmed.Length, (byte*)target, bytes.Length);
+                var written = Encoding.UTF8.GetBytes(source, trimmed.Length, (byte*)target, bytes.Length);
+                target[written] = 0;
             }
         }
 
         lines.Add(new Line(bytes, Measure(font, trimmed, size)));
     }
 
-    /// <summary>One laid-out line: its bytes (null-terminated) and width in pixels.</summary>
+    private sbyte[] Buffer(int length)
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            if (spare[i].Length >= length)
+            {
+                var reused = spare[i];
+                spare.RemoveAt(i);
+                return reused;
+            }
+        }
+
+        // Rounded up so a line that grows by a letter or two still fits next time.
+        return new sbyte[(length + 15) & ~15];
+    }
+
+    /// <summary>One laid-out line: its bytes (null-terminated) and its width at font size 1 (times the size gives pixels).</summary>
     public readonly record struct Line(sbyte[] Bytes, float Width);
 }

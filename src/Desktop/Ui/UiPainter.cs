@@ -347,8 +347,8 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             var x = text.Alignment switch
             {
                 TextAlignment.Left => rect.X,
-                TextAlignment.Right => rect.Right - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) * 0.5f),
+                TextAlignment.Right => rect.Right - (line.Width * size),
+                _ => rect.X + ((rect.Width - (line.Width * size)) * 0.5f),
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight) + ((lineHeight - size) * 0.5f)));
             fixed (sbyte* bytes = line.Bytes)

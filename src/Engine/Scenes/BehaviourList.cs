@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Groundbreak.Engine.Diagnostics;
 
 namespace Groundbreak.Engine.Scenes;
@@ -95,64 +96,86 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
         lateAdds.Clear();
     }
 
-    // One loop per callback, each with its own handler, so the hot loop is a bare run of virtual calls. Each returns
-    // where to go on: the end, or just past a behaviour that threw.
+    // One loop per callback, each a bare run of virtual calls in a method of its own: the handler sits outside, so the
+    // loop keeps its registers and the JIT its freedom. The loop notes where it is; the handler reports the behaviour
+    // that threw and the pass goes on just past it.
     private static int RunUpdates(Behaviour[] array, int i, int end, DebugLog log)
     {
+        var at = i;
         try
         {
-            for (; i < end; i++)
-            {
-                array[i].Update();
-            }
+            UpdateLoop(array, i, end, ref at);
+            return end;
         }
         catch (Exception e)
         {
-            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.Update);
-            i++;
+            Report(log, e, array[at], Kind.Update);
+            return at + 1;
         }
-
-        return i;
     }
 
     private static int RunLateUpdates(Behaviour[] array, int i, int end, DebugLog log)
     {
+        var at = i;
         try
         {
-            for (; i < end; i++)
-            {
-                array[i].LateUpdate();
-            }
+            LateUpdateLoop(array, i, end, ref at);
+            return end;
         }
         catch (Exception e)
         {
-            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.LateUpdate);
-            i++;
+            Report(log, e, array[at], Kind.LateUpdate);
+            return at + 1;
         }
-
-        return i;
     }
 
     private static int RunFixedUpdates(Behaviour[] array, int i, int end, DebugLog log)
     {
+        var at = i;
         try
         {
-            for (; i < end; i++)
-            {
-                array[i].FixedUpdate();
-            }
+            FixedUpdateLoop(array, i, end, ref at);
+            return end;
         }
         catch (Exception e)
         {
-            Report(log, e, ReferenceEquals(array[i], Hole) ? null : array[i], Kind.FixedUpdate);
-            i++;
+            Report(log, e, array[at], Kind.FixedUpdate);
+            return at + 1;
         }
-
-        return i;
     }
 
-    private static void Report(DebugLog log, Exception e, Behaviour? culprit, Kind kind) =>
-        log.Exception(e, culprit is null ? kind.ToString() : $"{culprit.GetType().Name}.{kind} on '{culprit.SceneObject.Name}'");
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void UpdateLoop(Behaviour[] array, int i, int end, ref int at)
+    {
+        for (; i < end; i++)
+        {
+            at = i;
+            array[i].Update();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LateUpdateLoop(Behaviour[] array, int i, int end, ref int at)
+    {
+        for (; i < end; i++)
+        {
+            at = i;
+            array[i].LateUpdate();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void FixedUpdateLoop(Behaviour[] array, int i, int end, ref int at)
+    {
+        for (; i < end; i++)
+        {
+            at = i;
+            array[i].FixedUpdate();
+        }
+    }
+
+    private static void Report(DebugLog log, Exception e, Behaviour culprit, Kind kind) =>
+        log.Exception(e, $"{culprit.GetType().Name}.{kind} on '{culprit.SceneObject.Name}'");
 
     private void Append(Behaviour behaviour)
     {

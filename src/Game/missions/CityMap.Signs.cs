@@ -21,24 +21,24 @@ public static partial class CityMap
         const float RoadHalf = RoadWidth * 0.5f;
 
         // Leaving the depot: straight on to the highway, then right (east) for the site.
-        map.Signpost(new Vector3(DepotRoadX + RoadHalf + 1.5f, 0f, DepotGate.Y + 6f), ReadHeadingNorth, Straight);
-        map.Signpost(new Vector3(DepotRoadX + RoadHalf + 1.5f, 0f, HighwayZ - HighwayHalf - 10f), ReadHeadingNorth, Right);
+        map.Signpost(new Vector3(DepotRoadX + RoadHalf + 1.5f, 0f, DepotGate.Y + 6f), ReadHeadingNorth, Straight, caption: "SITE");
+        map.Signpost(new Vector3(DepotRoadX + RoadHalf + 1.5f, 0f, HighwayZ - HighwayHalf - 10f), ReadHeadingNorth, Right, caption: "SITE");
 
         // Eastbound on the highway: straight on past the town and over the bridge, then left (north) for the site.
-        map.Signpost(new Vector3(TownLinkX - 14f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Straight);
-        map.Signpost(new Vector3(BridgeWest - 14f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Straight);
-        map.Signpost(new Vector3(SiteRoadX - 20f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Left);
-        map.Signpost(new Vector3(QuarryRoadX - 14f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingEast, Straight, MapPalette.DarkGrass);
+        map.Signpost(new Vector3(TownLinkX - 14f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Straight, caption: "SITE");
+        map.Signpost(new Vector3(BridgeWest - 14f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Straight, caption: "SITE");
+        map.Signpost(new Vector3(SiteRoadX - 20f, 0f, HighwayZ - HighwayHalf - 1.5f), ReadHeadingEast, Left, caption: "SITE");
+        map.Signpost(new Vector3(QuarryRoadX - 14f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingEast, Straight, MapPalette.DarkGrass, "QUARRY");
 
         // Westbound on the highway: right (north) for the town, left (south) for the depot.
-        map.Signpost(new Vector3(TownLinkX + 16f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingWest, Right, MapPalette.DarkGrass);
-        map.Signpost(new Vector3(DepotRoadX + 16f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingWest, Left, MapPalette.DarkGrass);
+        map.Signpost(new Vector3(TownLinkX + 16f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingWest, Right, MapPalette.DarkGrass, "TOWN");
+        map.Signpost(new Vector3(DepotRoadX + 16f, 0f, HighwayZ + HighwayHalf + 1.5f), ReadHeadingWest, Left, MapPalette.DarkGrass, "DEPOT");
 
         // Up the site road to the gate; from the town down to the highway; the river road to the sand bank.
-        map.Signpost(new Vector3(SiteRoadX + RoadHalf + 1.5f, 0f, SiteGate.Y - 12f), ReadHeadingNorth, Straight);
-        map.Signpost(new Vector3(TownLinkX + RoadHalf + 1.5f, 0f, RingMin.Y - 12f), ReadHeadingSouth, Straight, MapPalette.DarkGrass);
-        map.Signpost(new Vector3(RingMax.X + 14f, 0f, RiverRoadZ - RoadHalf - 1.5f), ReadHeadingEast, Straight, MapPalette.DarkGrass);
-        map.Signpost(new Vector3(SiteRoadX - RoadHalf - 1.5f, 0f, HighwayZ - HighwayHalf - 12f), ReadHeadingSouth, Straight, MapPalette.DarkGrass);
-        map.Signpost(new Vector3(QuarryRoadX + RoadHalf + 1.5f, 0f, HighwayZ + HighwayHalf + 12f), ReadHeadingNorth, Straight, MapPalette.DarkGrass);
+        map.Signpost(new Vector3(SiteRoadX + RoadHalf + 1.5f, 0f, SiteGate.Y - 12f), ReadHeadingNorth, Straight, caption: "SITE");
+        map.Signpost(new Vector3(TownLinkX + RoadHalf + 1.5f, 0f, RingMin.Y - 12f), ReadHeadingSouth, Straight, MapPalette.DarkGrass, "DEPOT");
+        map.Signpost(new Vector3(RingMax.X + 14f, 0f, RiverRoadZ - RoadHalf - 1.5f), ReadHeadingEast, Straight, MapPalette.DarkGrass, "RIVER");
+        map.Signpost(new Vector3(SiteRoadX - RoadHalf - 1.5f, 0f, HighwayZ - HighwayHalf - 12f), ReadHeadingSouth, Straight, MapPalette.DarkGrass, "BRICKS");
+        map.Signpost(new Vector3(QuarryRoadX + RoadHalf + 1.5f, 0f, HighwayZ + HighwayHalf + 12f), ReadHeadingNorth, Straight, MapPalette.DarkGrass, "QUARRY");
     }
 }

@@ -16,7 +16,7 @@ public static class CityMission1
     public static readonly Vector3 StartPosition = DepotParking + new Vector3(0f, 0.6f, 0f);
 
     /// <summary>Countdown: tight for a wanderer, fair for a first-time driver who follows the signs.</summary>
-    public static readonly Vector2 Countdown = new(2, 30);
+    public static readonly Vector2 Countdown = new(1, 30);
 
     /// <summary>The truck's loading bay inside the site gate; the truck is left parked here at the hand-over.</summary>
     public static readonly Vector3 LoadingBay = new(SiteGate.X - 6f, 0f, SiteGate.Y + 16f);
@@ -30,14 +30,19 @@ public static class CityMission1
     /// <summary>The eastbound lane of the highway.</summary>
     public const float EastboundLaneZ = HighwayZ - 3.5f;
 
-    /// <summary>The route's waypoint gates in the order they are driven: position and facing (degrees).</summary>
+    /// <summary>
+    /// The route's waypoint gates in the order they are driven: position, facing (degrees) and width. Each one moves
+    /// the camera on to its next view (chase, far chase, cab, top, side, and round to chase), so the last two sit
+    /// close together on the straight before the site turn: the side view lasts a moment and the turn, the gate and
+    /// the bay are driven in the chase view again.
+    /// </summary>
     public static readonly (Vector3 Position, float Yaw, float Width)[] Waypoints =
     [
         (new Vector3(DepotRoadX, 0f, DepotGate.Y + 8f), 0f, RoadWidth),
         (new Vector3(DepotRoadX + 40f, 0f, HighwayZ), 90f, HighwayWidth),
         (new Vector3(BridgeWest - 12f, 0f, HighwayZ), 90f, HighwayWidth),
-        (new Vector3(BridgeEast + 20f, 0f, HighwayZ), 90f, HighwayWidth),
-        (new Vector3(SiteRoadX, 0f, HighwayZ + 18f), 0f, RoadWidth),
+        (new Vector3(BridgeEast + 24f, 0f, HighwayZ), 90f, HighwayWidth),
+        (new Vector3(SiteRoadX - 20f, 0f, HighwayZ), 90f, HighwayWidth),
     ];
 
     /// <summary>Each waypoint's route arrow, placed where the leg to it begins, pointing along it.</summary>
@@ -47,7 +52,7 @@ public static class CityMission1
         (new Vector3(DepotRoadX + 14f, 0f, EastboundLaneZ), 90f),
         (new Vector3(TownLinkX + 20f, 0f, EastboundLaneZ), 90f),
         (new Vector3(BridgeWest + 8f, 0f, EastboundLaneZ), 90f),
-        (new Vector3(SiteRoadX, 0f, HighwayZ + 8f), 0f),
+        (new Vector3(BridgeEast + 30f, 0f, EastboundLaneZ), 90f),
     ];
 
     /// <summary>Places the mission's content under its root and sets its start pose and countdown.</summary>
@@ -62,14 +67,16 @@ public static class CityMission1
 
         BuildRoute(scene, root);
         BuildHazards(scene, root);
-        BuildSiteArrival(slot);
+        var loadingZone = BuildSiteArrival(slot);
+
+        // The guide arrow rides with the truck until the hand-over: it hangs under the loading zone, which switches
+        // itself off then, so the arrow does not linger over the parked truck.
+        var rider = PropsArrows.RiderArrow(scene, loadingZone.Transform, StartPosition, 4.9f);
+        rider.AddComponent<ArrowDirection>();
     }
 
     private static void BuildRoute(Scene scene, Transform root)
     {
-        var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 4.9f);
-        rider.AddComponent<ArrowDirection>();
-
         for (var i = 0; i < Waypoints.Length; i++)
         {
             var (position, yaw, width) = Waypoints[i];
@@ -100,7 +107,7 @@ public static class CityMission1
         river.AddComponent<WaterTriggered>();
     }
 
-    private static void BuildSiteArrival(MissionSlot slot)
+    private static SceneObject BuildSiteArrival(MissionSlot slot)
     {
         var scene = slot.Scene;
         var root = slot.Root.Transform;
@@ -130,5 +137,6 @@ public static class CityMission1
             TchGamePad = slot.TouchGamePad,
             LoadingObj = bars.SceneObject,
         });
+        return loading;
     }
 }

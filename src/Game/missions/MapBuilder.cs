@@ -193,9 +193,10 @@ public sealed class MapBuilder
     /// <summary>
     /// A direction board on a post at <paramref name="foot"/>: facing <paramref name="facingYaw"/> (degrees, the
     /// way a driver reading it looks is the opposite), its arrow turned <paramref name="arrowTurn"/> degrees
-    /// clockwise from up (90: right, -90: left, 0: straight on).
+    /// clockwise from up (90: right, -90: left, 0: straight on); a <paramref name="caption"/> goes on a white plate
+    /// under the board in block letters.
     /// </summary>
-    public MapBuilder Signpost(Vector3 foot, float facingYaw, float arrowTurn, Rgba? boardColor = null)
+    public MapBuilder Signpost(Vector3 foot, float facingYaw, float arrowTurn, Rgba? boardColor = null, string? caption = null)
     {
         var facing = Yaw(facingYaw);
         const float BoardSize = 1.8f;
@@ -218,6 +219,17 @@ public sealed class MapBuilder
             Rgba.White,
             outward);
         signs.Check();
+
+        if (caption is not null)
+        {
+            const float Pixel = 0.075f;
+            var plateWidth = MathF.Max(BoardSize, ((caption.Length * (BlockLetters.Columns + 1)) + 1) * Pixel);
+            var plateCenter = foot + new Vector3(0f, PostHeight - 0.35f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -0.02f), facing);
+            solid.Current.AddBox(plateCenter, new Vector3(plateWidth, (BlockLetters.Rows + 2) * Pixel, 0.06f), MapPalette.SignWhite, facing);
+            BlockLetters.Write(solid.Current, caption, plateCenter + Vector3.Transform(new Vector3(0f, 0f, 0.045f), facing), facing, Pixel, MapPalette.Asphalt.Lerp(Rgba.Black, 0.5f));
+            solid.Check();
+        }
+
         return this;
     }
 

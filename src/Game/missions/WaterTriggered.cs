@@ -13,7 +13,10 @@ public sealed class WaterTriggered : Behaviour
     /// <summary>Every machine that enters schedules a loss; nothing guards against a second one.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (TagTest.Matches(other, "Lifter") || TagTest.Matches(other, "Truck"))
+        // Only the machine's own tagged colliders (the chassis, the tracks) count, not every collider of its body:
+        // the excavator's arm and bucket belong to its body, and a bucket dipped into deep water is work, not drowning.
+        var tag = other.SceneObject.Tag;
+        if (tag == "Lifter" || tag == "Truck")
         {
             Invoke(nameof(GameOver), DrownDelay);
         }

@@ -287,6 +287,14 @@ public sealed class GameManagerScript : Behaviour
         {
             countdown.minutes = 1f;
             countdown.seconds = 2f;
+
+            // Extra time after running out of time is real extra time: the count starts again from 1:02 and can
+            // end the mission once more, instead of standing at 00:00 for ever.
+            if (countdown.timeOver)
+            {
+                countdown.timeOver = false;
+                countdown.Once = true;
+            }
         }
 
         // Only the vehicle HUD's loss panel is closed here; a touch-HUD player keeps theirs and its buttons.
@@ -408,6 +416,14 @@ public sealed class GameManagerScript : Behaviour
 
     private void RunArmControls()
     {
+        // The arm keys are the touch game pad's buttons, and none can be held while the pad is hidden. The desktop's
+        // keyboard and gamepad stand in for the pad, and a gamepad's throttle is also the bucket's trigger: in the
+        // truck the pad's keys must not swing the parked excavator or its bucket flags.
+        if (TchGamePad is { ActiveInHierarchy: false })
+        {
+            return;
+        }
+
         var t = Time.DeltaTime;
         if (touch.GetKey(rotateRight))
         {

@@ -204,8 +204,10 @@ public sealed class TutorialManager : Behaviour
         }
     }
 
-    // The spot's event is taken whether or not the OK call then accepts it.
-    private static bool Consume(TutorialHelper? helper)
+    // A spot fires once per visit and releases the block when it fires. The truck's spot can be passed while
+    // driving to the sand in step 5, before step 9 blocks again: its step then takes that earlier visit and
+    // releases the block once more, or the lesson would wait for a spot that can never fire again.
+    private bool Consume(TutorialHelper? helper)
     {
         if (helper is null || !helper.ReachedDest)
         {
@@ -213,6 +215,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         helper.ReachedDest = false;
+        Stop = false;
         return true;
     }
 

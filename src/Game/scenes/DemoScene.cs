@@ -230,7 +230,7 @@ public static class DemoScene
 
         var shadows = Toggle(scene, panel, "Shadows", "Soft shadows", 186f);
         shadows.SetIsOnWithoutNotify(scene.Runtime.Quality.SoftShadows);
-        shadows.OnValueChanged = on => scene.Runtime.Quality.SetLevel(on ? 5 : 1, applyExpensiveChanges: true);
+        shadows.OnValueChanged = on => scene.Runtime.Quality.SetLevel(on ? 5 : 3, applyExpensiveChanges: true);
 
         var dustToggle = Toggle(scene, panel, "Dust", "Dust plume", 228f);
         dustToggle.SetIsOnWithoutNotify(true);

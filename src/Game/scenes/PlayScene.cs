@@ -57,6 +57,12 @@ public static class PlayScene
         var notices = HudWidgets.Canvas(scene, "NotificationCanvas", sortOrder: 10);
         var notice = PanelNotification.Build(scene, notices.Transform, "NotificationPanel");
         var noticeTch = PanelNotification.Build(scene, notices.Transform, "NotificationPanel_Tch");
+        if (constructionMode)
+        {
+            // The level set-up shows a notification panel only in city missions, yet writes every site mission's
+            // description into the second one: on the building site that panel is up from the start.
+            noticeTch.Panel.SetActive(true);
+        }
 
         var panels = HudWidgets.Canvas(scene, "PanelCanvas", sortOrder: 20);
         var storeAvailable = scene.Runtime.Services.Get<StoreSettings>()?.HasStorePage ?? false;

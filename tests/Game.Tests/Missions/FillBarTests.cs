@@ -18,7 +18,21 @@ public sealed class FillBarTests
         Assert.InRange(zone.Fills[0].FillAmount, 0.95f, 0.99f);
         Assert.True(zone.Truck.ActiveSelf);
 
-        fixture.StepSeconds(0.3f);
+        // The bar fills in a frame's update; the hand-over follows in the next physics step.
+        var frames = 0;
+        while (fixture.Log.Count("Loading Finished") == 0 && frames++ < 60)
+        {
+            fixture.Step();
+        }
+
+        Assert.True(LoadingCheck.LoadingComplete);
+        Assert.True(zone.Truck.ActiveSelf);
+        var step = fixture.Runtime.Physics.StepCount;
+        while (fixture.Runtime.Physics.StepCount == step)
+        {
+            fixture.Step();
+        }
+
         Assert.Equal(1, fixture.Log.Count("Loading Finished"));
         Assert.False(zone.Truck.ActiveSelf);
         Assert.True(zone.Dummy.ActiveSelf);
@@ -183,6 +197,77 @@ public sealed class FillBarTests
         zone.Excavator.Transform.Position = LoadingZoneScene.Outside;
         fixture.Step(3);
         Assert.False(LoadingCheck.FillNow);
+    }
+
+    [Theory]
+    [InlineData("Player", null, true)]
+    [InlineData("Lifter", "Player", true)]
+    [InlineData("Lifter", null, false)]
+    [InlineData("Truck", null, false)]
+    [InlineData("Lifter", "player", false)]
+    [InlineData("player", null, false)]
+    public void FinalBay_ReactsOnlyToThePlayersVehicle(string bodyTag, string? sensorTag, bool fills)
+    {
+        LoadingZoneScene zone = null!;
+        using var fixture = new MissionFixture((_, scene) =>
+        {
+            zone = new LoadingZoneScene(scene, finalWithBars: false);
+            zone.Excavator.Tag = bodyTag;
+            if (sensorTag is not null)
+            {
+                var sensor = scene.CreateObject("CabSensor", zone.Excavator.Transform);
+                sensor.Tag = sensorTag;
+                sensor.AddComponent(new Engine.Physics.BoxCollider { Size = new System.Numerics.Vector3(3f, 3f, 5f), IsTrigger = true });
+            }
+        });
+
+        zone.FinalBay.SetActive(true);
+        zone.Excavator.SetActive(true);
+        zone.Excavator.Transform.Position = LoadingZoneScene.BayCenter;
+        fixture.StepSeconds(2.5f);
+        Assert.Equal(fills, fixture.IsWon);
+    }
+
+    [Fact]
+    public void HandOverZoneWithoutBars_IgnoresTheTruck()
+    {
+        LoadingZoneScene zone = null!;
+        using var fixture = new MissionFixture((_, scene) =>
+        {
+            zone = new LoadingZoneScene(scene);
+            zone.Handover.LoadingObj = null;
+        });
+
+        zone.Truck.Transform.Position = LoadingZoneScene.InZone;
+        fixture.StepSeconds(8f);
+        Assert.False(LoadingCheck.FillNow);
+        Assert.False(zone.Display.ActiveSelf);
+        Assert.True(zone.Truck.ActiveSelf);
+        Assert.False(zone.Excavator.ActiveSelf);
+        Assert.True(zone.Zone.ActiveSelf);
+    }
+
+    [Fact]
+    public void PendingCompletion_WaitsWhilePlayIsFrozen()
+    {
+        LoadingZoneScene zone = null!;
+        using var fixture = new MissionFixture((_, scene) => zone = new LoadingZoneScene(scene, remaining: 1));
+
+        zone.Truck.Transform.Position = LoadingZoneScene.InZone;
+        var frames = 0;
+        while (fixture.Log.Count("Loading Finished") == 0 && frames++ < 600)
+        {
+            fixture.Step();
+        }
+
+        fixture.Runtime.Time.Scale = 0f;
+        fixture.StepSeconds(3f);
+        Assert.False(fixture.IsWon);
+        fixture.Runtime.Time.Scale = 1f;
+        fixture.StepSeconds(0.9f);
+        Assert.False(fixture.IsWon);
+        fixture.StepSeconds(0.2f);
+        Assert.True(fixture.IsWon);
     }
 
     [Theory]

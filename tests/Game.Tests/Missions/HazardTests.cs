@@ -14,6 +14,8 @@ public sealed class HazardTests
     [InlineData("Lifter", true)]
     [InlineData("Player", false)]
     [InlineData("Untagged", false)]
+    [InlineData("truck", false)]
+    [InlineData("lifter", false)]
     public void MachineInWater_LosesMission2SecondsLater(string tag, bool drowns)
     {
         SceneObject machine = null!;
@@ -31,22 +33,30 @@ public sealed class HazardTests
         Assert.Equal(drowns ? 1 : 0, fixture.Log.Count("game over"));
     }
 
-    [Fact]
-    public void SensorOnTruckBody_CountsAsTruck()
+    [Theory]
+    [InlineData("Lifter", "jeck", false)]
+    [InlineData("Lifter", "crane", false)]
+    [InlineData("Truck", "Player", false)]
+    [InlineData("Untagged", "Lifter", true)]
+    [InlineData("Untagged", "Truck", true)]
+    public void PartOfABodyInWater_CountsOnlyWhenItsOwnObjectIsTheMachine(string bodyTag, string partTag, bool drowns)
     {
-        SceneObject truck = null!;
+        SceneObject part = null!;
         using var fixture = new MissionFixture((_, scene) =>
         {
-            MissionFixture.Volume(scene, "River", Vector3.Zero, new Vector3(14f, 3f, 60f)).AddComponent<WaterTriggered>();
-            truck = MissionFixture.Machine(scene, "Truck", "Truck", Away);
-            var cab = scene.CreateObject("CabSensor", truck.Transform);
-            cab.Tag = "Player";
-            cab.AddComponent(new Engine.Physics.BoxCollider { Size = Vector3.One, IsTrigger = true });
+            MissionFixture.Volume(scene, "River", Vector3.Zero, new Vector3(14f, 3f, 14f)).AddComponent<WaterTriggered>();
+
+            // The body stands on the bank; only its part (a bucket, an arm, a cab sensor) reaches over the water.
+            var body = MissionFixture.Machine(scene, "Machine", bodyTag, new Vector3(0f, 0.5f, -20f), new Vector3(3f, 2f, 4f));
+            part = scene.CreateObject("Part", body.Transform);
+            part.Tag = partTag;
+            part.Transform.LocalPosition = new Vector3(0f, 0f, -20f);
+            part.AddComponent(new Engine.Physics.BoxCollider { Size = Vector3.One });
         });
 
-        truck.Transform.Position = Vector3.Zero;
-        fixture.StepSeconds(2.1f);
-        Assert.True(fixture.IsLost);
+        part.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+        fixture.StepSeconds(2.2f);
+        Assert.Equal(drowns, fixture.IsLost);
     }
 
     [Fact]
@@ -112,6 +122,7 @@ public sealed class HazardTests
     [Theory]
     [InlineData("Player")]
     [InlineData("Lifter")]
+    [InlineData("truck")]
     public void ConeVolume_IgnoresAllButTrucks(string tag)
     {
         SceneObject cones = null!;

@@ -35,6 +35,7 @@ public sealed class ManagingFunctionalityTests
     [Theory]
     [InlineData("Truck")]
     [InlineData("Lifter")]
+    [InlineData("player")]
     public void OtherTags_PassThroughWaypoint(string tag)
     {
         Route route = null!;

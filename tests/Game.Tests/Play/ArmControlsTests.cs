@@ -68,6 +68,28 @@ public sealed class ArmControlsTests
         Assert.Equal((false, false), (GameManagerScript.BucketRollingUp, GameManagerScript.BucketRollingDown));
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void GamepadThrottle_WorksTheBucket_OnlyWhileTheTouchPadIsShown(int mission, bool works)
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, mission);
+        play.Step();
+        var bucket = play.Object("Bucket").Transform;
+        var stick = play.Object("SubArm").Transform;
+        var before = (bucket.LocalRotation, stick.LocalRotation);
+
+        // Full throttle and the gear-up shoulder in the truck are the bucket's tip and the arm's reach on the pad.
+        play.Runtime.Input.GamepadConnected = true;
+        play.Runtime.Input.SetAxis(Engine.Input.GamepadAxis.RightTrigger, 1f);
+        play.Runtime.Input.SetButton(Engine.Input.GamepadButton.RightShoulder, true);
+        play.Step(30);
+
+        Assert.Equal(works, GameManagerScript.BucketRollingDown);
+        Assert.Equal(works, bucket.LocalRotation != before.Item1);
+        Assert.Equal(works, stick.LocalRotation != before.Item2);
+    }
+
     [Fact]
     public void ArmKeys_MoveNothing_WhilePaused()
     {

@@ -63,7 +63,7 @@ public sealed class LevelManagerTests
 
         AssertOnlyActive(setUp.Levels, mission - 1);
         AssertOnlyActive(setUp.Vehicles, 1);
-        AssertOnlyActive(setUp.Notifications, None);
+        AssertOnlyActive(setUp.Notifications, 1);
         AssertOnlyActive(setUp.FillBars, fillBar);
         Assert.Null(setUp.TutorialManager);
         Assert.Equal(demoPillars, setUp.DemoPillars!.ActiveSelf);
@@ -86,6 +86,27 @@ public sealed class LevelManagerTests
         var at = play.LevelManager.Vehicles[vehicle].Transform.Position;
         Assert.Equal(100f * mission, at.X, 0.5f);
         Assert.Equal(0f, at.Z, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    [InlineData(10, true)]
+    public void RoadVehicle_WearsTheSkin_OnlyInCityMissionsFiveAndTen(int mission, bool skinned)
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, mission);
+        var setUp = play.LevelManager;
+        var truck = setUp.Vehicles[0].Transform;
+
+        Engine.Scenes.Transform[] parts = [truck.GetChild(0), truck.GetChild(1), truck.GetChild(1).GetChild(0)];
+
+        foreach (var part in parts)
+        {
+            var renderer = part.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Assert.Equal(skinned, ReferenceEquals(setUp.skin, renderer.Material));
+        }
     }
 
     [Fact]
@@ -183,6 +204,8 @@ public sealed class LevelManagerTests
 
         Assert.Equal(text, play.LevelManager.nText2!.Text);
         Assert.Equal(string.Empty, play.LevelManager.nText!.Text);
+        Assert.True(play.LevelManager.nText2.SceneObject.ActiveInHierarchy);
+        Assert.False(play.LevelManager.nText.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

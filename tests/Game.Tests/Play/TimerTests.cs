@@ -85,7 +85,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void Reward_AfterALossByTime_DoesNotRestartTheCount()
+    public void Reward_AfterALossByTime_RestartsTheCountFromOneMinuteTwo_AndItCanBeLostAgain()
     {
         using var play = CityMissionThree(minutes: 0f, seconds: 0.5f);
         play.StepSeconds(1f);
@@ -93,9 +93,12 @@ public sealed class TimerTests
 
         play.GameManager.GiveReward();
         play.Step(60);
-
-        Assert.Equal("00:00", Text(play));
+        Assert.Equal("01:01", Text(play));
         Assert.False(play.Object("GameOver").ActiveSelf);
+
+        play.StepSeconds(63f);
+        Assert.True(play.Object("GameOver").ActiveSelf);
+        Assert.Equal("00:00", Text(play));
     }
 
     [Fact]

@@ -60,6 +60,32 @@ public sealed class TutorialManagerTests
     }
 
     [Fact]
+    public void TruckSpot_PassedEarly_StillEndsTheLesson_WhenItsStepComes()
+    {
+        using var play = new PlayFixture(PrefKeys.CityMode, 2);
+        var tutorial = play.Runtime.Scenes.FindFirst<TutorialManager>()!;
+        play.Step();
+
+        // Driving to the sand (step 5) the bucket passes the truck's spot first.
+        tutorial.IndexValue = 5;
+        Reach(tutorial, tutorial.HelperInstanceTwo!);
+        Reach(tutorial, tutorial.HelperInstance!);
+        play.Step();
+        Assert.Equal(6, tutorial.IndexValue);
+
+        tutorial.IndexValue = 9;
+        Pose(play, "ArmPit", -30f, 0f, 90f);
+        play.Step();
+        Assert.Equal(10, tutorial.IndexValue);
+        Assert.True(tutorial.Stop);
+
+        play.Step();
+        Assert.Equal(11, tutorial.IndexValue);
+        Assert.False(tutorial.HelperInstanceTwo!.ReachedDest);
+        Assert.True(play.Object("TchBucketControls").ActiveSelf);
+    }
+
+    [Fact]
     public void OkButton_DoesNothing_OutsideMissionTwo_OrWithAnotherIndex()
     {
         using var play = new PlayFixture(PrefKeys.CityMode, 2);
