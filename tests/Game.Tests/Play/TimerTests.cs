@@ -18,6 +18,23 @@ public sealed class TimerTests
     public void Format_RoundsToTwoDigits(float minutes, float seconds, string shown) =>
         Assert.Equal(shown, Timer.Format(minutes, seconds));
 
+    [Theory]
+    [InlineData(1, 59, "01:59")]
+    [InlineData(0, 0, "00:00")]
+    [InlineData(99, 60, "99:60")]
+    [InlineData(100, 5, "100:05")]
+    [InlineData(-1, 59, "-01:59")]
+    [InlineData(3, -1, "03:-01")]
+    public void Labels_ReadAsTheFormat_AndRepeatTheSameText_InsideTheirTable(int minutes, int seconds, string shown)
+    {
+        var label = CountdownLabels.Get(minutes, seconds);
+
+        Assert.Equal(shown, label);
+        Assert.Equal(shown, CountdownLabels.Format(minutes, seconds));
+        var inTable = minutes is >= 0 and < 100 && seconds is >= 0 and <= 60;
+        Assert.Equal(inTable, ReferenceEquals(label, CountdownLabels.Get(minutes, seconds)));
+    }
+
     [Fact]
     public void FirstFrame_WrapsAWholeMinuteToFiftyNine()
     {
