@@ -9,6 +9,9 @@ namespace Groundbreak.Platform.Vehicles;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
+    // Counted once: asking the enum on every press allocates.
+    private static readonly int ViewCount = Enum.GetValues<CameraView>().Length;
+
     private CameraView view;
 
     /// <summary>The view shown; setting it switches the follow camera at once.</summary>
@@ -44,7 +47,7 @@ public sealed class CameraManager : Behaviour
     }
 
     /// <summary>Steps to the next view, from the last back to the first.</summary>
-    public void NextView() => View = (CameraView)(((int)view + 1) % Enum.GetValues<CameraView>().Length);
+    public void NextView() => View = (CameraView)(((int)view + 1) % ViewCount);
 
     /// <inheritdoc/>
     protected override void OnEnable()

@@ -12,6 +12,9 @@ namespace Groundbreak.Platform.Vehicles;
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
+    // Counted once: asking the enum on every press allocates.
+    private static readonly int ViewCount = Enum.GetValues<CameraView>().Length;
+
     /// <summary>How far the camera keeps off the ground and off walls, in metres.</summary>
     public const float Clearance = 0.4f;
 
@@ -57,7 +60,7 @@ public sealed class FollowCamera : Behaviour
     public int ObstacleMask { get; set; } = PhysicsWorld.AllLayers;
 
     /// <summary>Steps to the next view, from the last back to the first (the <see cref="CameraManager"/> does the same).</summary>
-    public void NextView() => View = (CameraView)(((int)View + 1) % Enum.GetValues<CameraView>().Length);
+    public void NextView() => View = (CameraView)(((int)View + 1) % ViewCount);
 
     /// <summary>Jumps to the target's pose on the next frame instead of gliding there (after a teleport).</summary>
     public void Snap() => snap = true;
