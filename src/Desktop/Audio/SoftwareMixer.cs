@@ -103,12 +103,27 @@ internal sealed class SoftwareMixer
 
         Interlocked.Add(ref mixedSamples, output.Length);
 
-        // A soft limit: several loud sources together bend instead of clipping harshly.
         for (var i = 0; i < output.Length; i++)
         {
-            var x = output[i];
-            output[i] = x / (1f + MathF.Abs(x * 0.5f));
+            output[i] = Limit(output[i]);
         }
+    }
+
+    /// <summary>
+    /// The soft limit on the mix: straight through up to the knee, then bent toward full scale and never past it,
+    /// so many loud sources together neither clip at the device nor dull one source heard alone.
+    /// </summary>
+    public static float Limit(float x)
+    {
+        const float Knee = 0.5f;
+        var magnitude = MathF.Abs(x);
+        if (magnitude <= Knee)
+        {
+            return x;
+        }
+
+        var bent = Knee + ((1f - Knee) * MathF.Tanh((magnitude - Knee) / (1f - Knee)));
+        return MathF.CopySign(bent, x);
     }
 
     private int FreeSlot()

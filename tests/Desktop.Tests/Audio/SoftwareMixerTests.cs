@@ -93,6 +93,31 @@ public sealed class SoftwareMixerTests : IDisposable
         Assert.InRange(crossings, 195, 205);
     }
 
+    [Fact]
+    public void ManyLoudSources_StayWithinFullScale_AndStillSoundLoud()
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            Add(new AudioSource { Clip = Tone(440f, 1f), Loop = true });
+        }
+
+        PeakAfterSync();
+        var peak = PeakAfterSync();
+
+        Assert.InRange(peak, 0.95f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f, 0.3f)]
+    [InlineData(-0.5f, -0.5f, -0.5f)]
+    [InlineData(1f, 0.8f, 0.9f)]
+    [InlineData(3f, 0.99f, 1f)]
+    [InlineData(-40f, -1f, -0.99f)]
+    public void Limit_PassesQuietSamplesAndBendsLoudOnesBelowFullScale(float sample, float low, float high)
+    {
+        Assert.InRange(SoftwareMixer.Limit(sample), low, high);
+    }
+
     public void Dispose() => runtime.Dispose();
 
     private static AudioClip Tone(float hertz, float seconds)
