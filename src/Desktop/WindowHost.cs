@@ -189,7 +189,6 @@ internal sealed class WindowHost : IDisposable
             frameClock.Restart();
             if (shootNow)
             {
-                runtime.Log.Info($"Screenshot saved to {options.ScreenshotPath}");
                 return File.Exists(options.ScreenshotPath) ? 0 : 1;
             }
 
@@ -218,22 +217,34 @@ internal sealed class WindowHost : IDisposable
         {
             var folder = Path.Combine(options.ProfileFolder ?? Path.GetTempPath(), "screenshots");
             userScreenshot = Path.Combine(folder, $"groundbreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            runtime.Log.Info($"Screenshot saved to {userScreenshot}");
         }
     }
 
+    // A folder that cannot be made (read-only profile, a file in the way) costs the picture, never the game.
     private void SaveScreenshot(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            runtime.Log.Error($"Could not save the screenshot to {path}: {e.Message}");
+            return;
         }
 
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path))
+            if (Raylib.ExportImage(image, path))
+            {
+                runtime.Log.Info($"Screenshot saved to {path}");
+            }
+            else
             {
                 runtime.Log.Error($"Could not save the screenshot to {path}");
             }
