@@ -32,6 +32,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes on the graphics card.</summary>
     public int CachedMeshes => meshes.Count;
 
+    /// <summary>Pictures on the graphics card.</summary>
+    public int CachedTextures => textures.Count;
+
     /// <summary>Draws the world as the main camera sees it; the sky alone when there is no camera.</summary>
     public void Draw(EngineRuntime runtime)
     {
@@ -41,12 +44,15 @@ internal sealed class SceneRenderer : IDisposable
         DrawSky(sky);
         DrawnMeshes = 0;
         ShadowCasters = 0;
+
+        // The caches age every frame, so a scene without a camera still lets the last scene's copies go.
+        meshes.BeginFrame();
+        textures.BeginFrame();
         if (camera is null)
         {
             return;
         }
 
-        meshes.BeginFrame();
         var quality = runtime.Quality;
         var width = Raylib.GetScreenWidth();
         var height = Math.Max(1, Raylib.GetScreenHeight());
