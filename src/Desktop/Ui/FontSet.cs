@@ -22,7 +22,9 @@ internal sealed class FontSet : IDisposable
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
         @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
         "/System/Library/Fonts/Helvetica.ttc",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
         "/Library/Fonts/Arial.ttf",
     ];
 
@@ -37,6 +39,8 @@ internal sealed class FontSet : IDisposable
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/usr/share/fonts/noto/NotoSans-Bold.ttf",
         @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         "/Library/Fonts/Arial Bold.ttf",
     ];
 
@@ -80,14 +84,22 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>Finds and loads the faces (needs an open window).</summary>
-    public static FontSet Load()
+    public static FontSet Load() => Load(RegularCandidates, BoldCandidates);
+
+    /// <summary>
+    /// Loads the first of <paramref name="regularCandidates"/> and of <paramref name="boldCandidates"/> that Raylib
+    /// can read; a file that is there but will not load (a damaged file, a collection such as macOS's Helvetica)
+    /// passes the turn to the next one rather than to the built-in font.
+    /// </summary>
+    public static FontSet Load(IReadOnlyList<string> regularCandidates, IReadOnlyList<string> boldCandidates)
     {
+        ArgumentNullException.ThrowIfNull(regularCandidates);
+        ArgumentNullException.ThrowIfNull(boldCandidates);
         var codepoints = Codepoints();
-        var regularPath = FirstExisting(RegularCandidates);
-        var (regular, ownsRegular) = LoadFace(regularPath, codepoints);
-        var boldPath = FirstExisting(BoldCandidates);
-        var (bold, ownsBold) = boldPath is null ? (regular, false) : LoadFace(boldPath, codepoints);
-        return new FontSet(regular, ownsRegular, bold, ownsBold, ownsRegular ? regularPath : null);
+        var (regular, regularPath) = FirstLoadable(regularCandidates, codepoints);
+        var (bold, boldPath) = FirstLoadable(boldCandidates, codepoints);
+        var regularFace = regular ?? Raylib.GetFontDefault();
+        return new FontSet(regularFace, regular is not null, bold ?? regularFace, bold is not null, regularPath);
     }
 
     /// <inheritdoc/>
@@ -104,36 +116,31 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static string? FirstExisting(string[] candidates)
+    private static (Font? Font, string? Path) FirstLoadable(IReadOnlyList<string> candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
-            if (File.Exists(path))
+            if (File.Exists(path) && LoadFace(path, codepoints) is { } font)
             {
-                return path;
+                return (font, path);
             }
         }
 
-        return null;
+        return (null, null);
     }
 
-    private static (Font Font, bool Owned) LoadFace(string? path, int[] codepoints)
+    private static Font? LoadFace(string path, int[] codepoints)
     {
-        if (path is null)
-        {
-            return (Raylib.GetFontDefault(), false);
-        }
-
         var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            return (Raylib.GetFontDefault(), false);
+            return null;
         }
 
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return (font, true);
+        return font;
     }
 }
