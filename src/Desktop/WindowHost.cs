@@ -79,6 +79,9 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Whether the last screenshot asked for was written.</summary>
+    public bool LastScreenshotSaved { get; private set; }
+
     /// <summary>The renderer of the 3D world.</summary>
     internal SceneRenderer Scene => scene;
 
@@ -151,7 +154,7 @@ internal sealed class WindowHost : IDisposable
         userScreenshot = null;
         if (shot is not null)
         {
-            SaveScreenshot(shot);
+            LastScreenshotSaved = SaveScreenshot(shot);
         }
 
         Raylib.EndDrawing();
@@ -189,7 +192,8 @@ internal sealed class WindowHost : IDisposable
             frameClock.Restart();
             if (shootNow)
             {
-                return File.Exists(options.ScreenshotPath) ? 0 : 1;
+                // A file left by an earlier run proves nothing: only this run's save counts.
+                return LastScreenshotSaved ? 0 : 1;
             }
 
             if ((options.MaxFrames is { } frames && FramesDrawn >= frames) || (options.MaxSeconds is { } seconds && runtime.Time.UnscaledNow >= seconds - 1e-9))
@@ -221,7 +225,7 @@ internal sealed class WindowHost : IDisposable
     }
 
     // A folder that cannot be made (read-only profile, a file in the way) costs the picture, never the game.
-    private void SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -234,7 +238,7 @@ internal sealed class WindowHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             runtime.Log.Error($"Could not save the screenshot to {path}: {e.Message}");
-            return;
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();
@@ -243,11 +247,11 @@ internal sealed class WindowHost : IDisposable
             if (Raylib.ExportImage(image, path))
             {
                 runtime.Log.Info($"Screenshot saved to {path}");
+                return true;
             }
-            else
-            {
-                runtime.Log.Error($"Could not save the screenshot to {path}");
-            }
+
+            runtime.Log.Error($"Could not save the screenshot to {path}");
+            return false;
         }
         finally
         {

@@ -33,4 +33,29 @@ public sealed class WindowHostTests
         Assert.True(log.Contains($"Screenshot saved to {good}"));
         Assert.Equal(2, host.FramesDrawn);
     }
+
+    [DisplayFact]
+    public void ScreenshotRun_ExitsWithFailure_WhenTheSaveFails_EvenIfAnOldFileIsThere()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"groundbreak-shot-run-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+
+        // Raylib writes no picture of a kind it does not know; the file from an earlier run stays as it was.
+        var unknownKind = Path.Combine(folder, "old.unknown");
+        File.WriteAllText(unknownKind, "an earlier run's file");
+        var png = Path.Combine(folder, "fresh.png");
+        File.Delete(png);
+
+        Assert.Equal(1, RunScreenshot(unknownKind));
+        Assert.Equal(0, RunScreenshot(png));
+        Assert.True(File.Exists(png));
+    }
+
+    private static int RunScreenshot(string path)
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Headless = false });
+        runtime.Scenes.Register(-1, "Empty", _ => { });
+        runtime.Scenes.LoadImmediately("Empty");
+        return WindowHost.Run(runtime, new WindowOptions { ScreenshotPath = path, ScreenshotAtSeconds = 0.05, Width = 320, Height = 180 });
+    }
 }
