@@ -99,4 +99,53 @@ public sealed class ReentrancyTests
         Assert.True(kid.IsDestroyed);
         Assert.False(keeper.IsDestroyed);
     }
+
+    public enum Request
+    {
+        DestroyAnotherObject,
+        DestroyAnotherComponent,
+        LoadAScene,
+    }
+
+    [Theory]
+    [InlineData(Request.DestroyAnotherObject)]
+    [InlineData(Request.DestroyAnotherComponent)]
+    [InlineData(Request.LoadAScene)]
+    public void RequestMadeFromADestroyCallback_TakesEffectInThatSameFrame(Request request)
+    {
+        var journal = new List<string>();
+        Probe? other = null;
+        SceneObject? doomed = null;
+        using var fx = new EngineFixture(scene =>
+        {
+            doomed = scene.CreateObject("doomed");
+            other = scene.CreateObject("other").AddComponent(new Probe { Id = "o", Journal = journal });
+            doomed.AddComponent<Hook>().OnDestroyed = h =>
+            {
+                switch (request)
+                {
+                    case Request.DestroyAnotherObject:
+                        other!.SceneObject.Destroy();
+                        break;
+                    case Request.DestroyAnotherComponent:
+                        h.Runtime.Destroy(other!);
+                        break;
+                    default:
+                        h.Runtime.Scenes.Load(1);
+                        break;
+                }
+            };
+        });
+        fx.Runtime.Scenes.Register(1, "Next", scene => scene.CreateObject("next"));
+        fx.Step();
+
+        doomed!.Destroy();
+        fx.Step();
+        journal.Clear();
+        fx.Step();
+
+        Assert.True(other!.IsDestroyed);
+        Assert.DoesNotContain("o.Update", journal);
+        Assert.Equal(request == Request.LoadAScene ? "Next" : "Test", fx.Scene.Name);
+    }
 }
