@@ -56,18 +56,21 @@ public sealed partial class EngineRuntime
 
     private void RunDestroys()
     {
-        // A destroy callback may ask for more destroys; they run in this same pass.
-        for (var i = 0; i < componentsToDestroy.Count; i++)
+        // A destroy callback may ask for more destroys, of objects or of components; they run in this same pass.
+        while (componentsToDestroy.Count > 0 || objectsToDestroy.Count > 0)
         {
-            Lifecycle.DestroyNow(componentsToDestroy[i]);
-        }
+            for (var i = 0; i < componentsToDestroy.Count; i++)
+            {
+                Lifecycle.DestroyNow(componentsToDestroy[i]);
+            }
 
-        componentsToDestroy.Clear();
-        for (var i = 0; i < objectsToDestroy.Count; i++)
-        {
-            Lifecycle.DestroyNow(objectsToDestroy[i]);
-        }
+            componentsToDestroy.Clear();
+            for (var i = 0; i < objectsToDestroy.Count; i++)
+            {
+                Lifecycle.DestroyNow(objectsToDestroy[i]);
+            }
 
-        objectsToDestroy.Clear();
+            objectsToDestroy.Clear();
+        }
     }
 }

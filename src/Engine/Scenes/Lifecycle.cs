@@ -34,6 +34,12 @@ internal sealed class Lifecycle(EngineRuntime runtime)
             var components = sceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
+                // A callback that switched this object back has already brought the subtree in line.
+                if (sceneObject.ActiveInHierarchy != active)
+                {
+                    return;
+                }
+
                 var component = components[i];
                 Refresh(component);
                 if (!active && component is Behaviour { RoutineCount: > 0 } behaviour)
@@ -46,6 +52,11 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         var transform = sceneObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            if (sceneObject.ActiveInHierarchy != active)
+            {
+                return;
+            }
+
             var child = transform.GetChild(i).SceneObject;
             if (child.ActiveSelf)
             {

@@ -96,7 +96,7 @@ public sealed class SceneManager
         }
 
         root.Scene.RemoveRoot(root);
-        MoveToScene(root.Transform, Persistent);
+        root.Transform.MoveToScene(Persistent);
         Persistent.AddRoot(root);
     }
 
@@ -163,15 +163,6 @@ public sealed class SceneManager
         Switch(operation.Target);
         operation.Progress = 1f;
         operation.IsDone = true;
-    }
-
-    private static void MoveToScene(Transform transform, Scene scene)
-    {
-        transform.SceneObject.Scene = scene;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            MoveToScene(transform.GetChild(i), scene);
-        }
     }
 
     private static T? FindIn<T>(Scene scene)

@@ -214,6 +214,13 @@ public sealed class Transform
         else
         {
             parent.children.Add(this);
+
+            // A child lives and dies with its parent's scene: taken under a persistent object it survives loads,
+            // taken from one into a scene it goes when that scene unloads.
+            if (parent.SceneObject.Scene != SceneObject.Scene)
+            {
+                MoveToScene(parent.SceneObject.Scene);
+            }
         }
 
         if (keepWorldPose)
@@ -279,6 +286,16 @@ public sealed class Transform
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    /// <summary>Moves this transform's object and its descendants into <paramref name="scene"/>.</summary>
+    internal void MoveToScene(Scene scene)
+    {
+        SceneObject.Scene = scene;
+        foreach (var child in children)
+        {
+            child.MoveToScene(scene);
+        }
+    }
 
     private void MarkDirty()
     {

@@ -73,7 +73,7 @@ public sealed class PreferencesStore : IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, PreferenceValue.FromText(value));
+        Set(key, PreferenceValue.FromText(StoredText.WellFormed(value)));
     }
 
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
@@ -81,7 +81,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        return values.ContainsKey(key);
+        return values.ContainsKey(StoredText.WellFormed(key));
     }
 
     /// <summary>Closes the file; every value is already on disk.</summary>
@@ -101,13 +101,14 @@ public sealed class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        return values.TryGetValue(key, out value) && value.Kind == kind;
+        return values.TryGetValue(StoredText.WellFormed(key), out value) && value.Kind == kind;
     }
 
     private void Set(string key, in PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        key = StoredText.WellFormed(key);
         values[key] = value;
         if (file is null)
         {

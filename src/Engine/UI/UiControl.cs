@@ -125,17 +125,20 @@ public abstract class UiControl : Component
         Runtime.Ui.Unregister(this);
     }
 
-    private bool CanvasShown()
+    /// <summary>The nearest canvas on this object or above it, or null.</summary>
+    internal Canvas? OwningCanvas()
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var canvas = t.SceneObject.GetComponent<Canvas>();
             if (canvas is not null)
             {
-                return canvas.IsLive;
+                return canvas;
             }
         }
 
-        return true;
+        return null;
     }
+
+    private bool CanvasShown() => OwningCanvas() is not { IsLive: false };
 }

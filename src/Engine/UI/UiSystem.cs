@@ -145,7 +145,25 @@ public sealed partial class UiSystem
         canvases.Insert(index, canvas);
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+
+        // A hidden canvas lets go of its held buttons for good, as a finger lifted from a closed panel would; shown
+        // again, they wait for a fresh press.
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var control = controls[i];
+            if (control.OwningCanvas() == canvas)
+            {
+                control.CancelPointer();
+                if (pressed == control)
+                {
+                    pressed = null;
+                }
+            }
+        }
+    }
 
     internal void Resort()
     {

@@ -89,6 +89,32 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Empty(logLines.Entries);
     }
 
+    // Surrogates are made in code: an attribute's text cannot carry a lone one (the compiler writes it as U+FFFD).
+    [Theory]
+    [InlineData("cut pair ", 0xD83D, "")]
+    [InlineData("", 0xDE9C, " stray low")]
+    [InlineData("reversed ", 0xDE9C, "\ud83d pair")]
+    public void Reopen_ReadsWhatTheWritingRunRead_WhenKeyOrTextHoldsALoneSurrogate(string before, int surrogate, string after)
+    {
+        var odd = before + (char)surrogate + after;
+        int keyRead;
+        string textRead;
+        using (var store = PreferencesStore.Open(folder.Path, log))
+        {
+            store.SetInt(odd, 5);
+            store.SetString("Name", odd);
+            keyRead = store.GetInt(odd, -1);
+            textRead = store.GetString("Name");
+        }
+
+        using var reopened = PreferencesStore.Open(folder.Path, log);
+
+        Assert.Equal(5, keyRead);
+        Assert.Equal(keyRead, reopened.GetInt(odd, -1));
+        Assert.True(reopened.HasKey(odd));
+        Assert.Equal(textRead, reopened.GetString("Name"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

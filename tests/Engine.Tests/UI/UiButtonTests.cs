@@ -133,6 +133,48 @@ public sealed class UiButtonTests
         Assert.False(code.IsHeld);
     }
 
+    [Theory]
+    [InlineData("greyed")]
+    [InlineData("hidden")]
+    [InlineData("canvasOff")]
+    public void IsHeld_StaysReleased_WhenTheButtonActsAgain_AfterLettingGo(string change)
+    {
+        using var fx = new EngineFixture();
+        var canvas = fx.Canvas();
+        var pointer = fx.Button("Down", canvas, 640f, 360f);
+        var code = fx.Button("Left", canvas, 200f, 200f);
+        fx.PointerDown(Middle);
+        Assert.True(fx.Runtime.Ui.Hold("Left", true));
+
+        void Switch(bool on)
+        {
+            foreach (var button in new[] { pointer, code })
+            {
+                switch (change)
+                {
+                    case "greyed":
+                        button.Interactable = on;
+                        break;
+                    case "hidden":
+                        button.SceneObject.SetActive(on);
+                        break;
+                    default:
+                        canvas.Enabled = on;
+                        break;
+                }
+            }
+        }
+
+        Switch(false);
+        fx.Step();
+        Switch(true);
+        fx.Step();
+
+        // Nothing pressed it again: the finger and the driver's hold both ended when it stopped acting.
+        Assert.False(pointer.IsHeld);
+        Assert.False(code.IsHeld);
+    }
+
     [Fact]
     public void Hold_HoldsAndReleasesByName_WithoutClicking()
     {
