@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
@@ -62,7 +63,7 @@ public sealed class ContactReentrancyTests
         fx.Step(10);
 
         Assert.Equal(expected, ContactJournal.Folded(journal).Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
-        Assert.DoesNotContain(fx.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(fx.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     private sealed class ReactOnEntry : Behaviour
