@@ -4,6 +4,7 @@ namespace Groundbreak.Engine.Diagnostics;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? writer;
+    private bool closed;
 
     /// <summary>Opens (or creates) <paramref name="path"/>; an unwritable path leaves the sink silent.</summary>
     public FileLogSink(string path)
@@ -32,6 +33,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         lock (writer)
         {
+            // Lines that arrive once the engine has closed (a worker's late answer) are dropped.
+            if (closed)
+            {
+                return;
+            }
+
             try
             {
                 writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry.Level,-7} {entry.Text}");
@@ -44,5 +51,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+
+        lock (writer)
+        {
+            closed = true;
+            writer.Dispose();
+        }
+    }
 }

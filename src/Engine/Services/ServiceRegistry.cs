@@ -2,25 +2,30 @@ namespace Groundbreak.Engine.Services;
 
 /// <summary>
 /// Per-engine singletons of the packages built on the engine (vehicles, touch controls, network checker), so each
-/// engine instance, and so each test, has its own.
+/// engine instance, and so each test, has its own. Safe to reach from any thread: an SDK's worker may look up the
+/// scheduler to hand a routine over while the main loop looks up others.
 /// </summary>
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> services = [];
+    private readonly Lock gate = new();
 
     /// <summary>The service of type <typeparamref name="T"/>, made with <paramref name="create"/> the first time.</summary>
     public T GetOrCreate<T>(Func<T> create)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
-        if (services.TryGetValue(typeof(T), out var existing))
+        lock (gate)
         {
-            return (T)existing;
-        }
+            if (services.TryGetValue(typeof(T), out var existing))
+            {
+                return (T)existing;
+            }
 
-        var made = create();
-        services[typeof(T)] = made;
-        return made;
+            var made = create();
+            services[typeof(T)] = made;
+            return made;
+        }
     }
 
     /// <summary>
@@ -32,21 +37,37 @@ public sealed class ServiceRegistry
         where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
-        if (services.TryGetValue(typeof(T), out var existing))
+        lock (gate)
         {
-            return (T)existing;
-        }
+            if (services.TryGetValue(typeof(T), out var existing))
+            {
+                return (T)existing;
+            }
 
-        var made = create(state);
-        services[typeof(T)] = made;
-        return made;
+            var made = create(state);
+            services[typeof(T)] = made;
+            return made;
+        }
     }
 
     /// <summary>The service of type <typeparamref name="T"/>, or null when none was set.</summary>
     public T? Get<T>()
-        where T : class => services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+        where T : class
+    {
+        lock (gate)
+        {
+            return services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+        }
+    }
 
     /// <summary>Sets (or replaces) the service of type <typeparamref name="T"/>.</summary>
     public void Set<T>(T service)
-        where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        lock (gate)
+        {
+            services[typeof(T)] = service;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
@@ -62,7 +63,45 @@ public sealed class ContactReentrancyTests
         fx.Step(10);
 
         Assert.Equal(expected, ContactJournal.Folded(journal).Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
-        Assert.DoesNotContain(fx.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(fx.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BodyRemovedFromItsOwnCollisionEntry_EndsTheContact_AndABallSpawnedThereLandsToo(bool deactivate)
+    {
+        var journal = new List<string>();
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Ground(scene).AddComponent(new ContactJournal { Id = "ground", Entries = journal });
+            var ball = PhysicsScene.Ball(scene, "ball", new Vector3(0, 1f, 0));
+            ball.SceneObject.AddComponent(new LeaveOnLanding { Deactivate = deactivate });
+        });
+
+        fx.StepSeconds(3f);
+
+        var folded = ContactJournal.Folded(journal).Where(e => !e.Contains("Stay", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["ground.CollisionEnter:ball", "ground.CollisionExit:ball", "ground.CollisionEnter:spawned"], folded);
+        Assert.DoesNotContain(fx.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    private sealed class LeaveOnLanding : Behaviour
+    {
+        public bool Deactivate { get; set; }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            SceneObject.Scene.Instantiate(s => PhysicsScene.Ball(s, "spawned", new Vector3(3f, 1f, 0)));
+            if (Deactivate)
+            {
+                SceneObject.SetActive(false);
+            }
+            else
+            {
+                Runtime.Destroy(SceneObject);
+            }
+        }
     }
 
     private sealed class ReactOnEntry : Behaviour

@@ -1,3 +1,5 @@
+using Groundbreak.Engine.Diagnostics;
+
 namespace Groundbreak.Engine.Tests.Scenes;
 
 public sealed class UpdatePassTests
@@ -48,6 +50,6 @@ public sealed class UpdatePassTests
         fx.Step(2);
 
         Assert.Equal(2, journal.Count(e => e == "good.Update"));
-        Assert.Contains(fx.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error && e.Text.Contains("on 'bad'", StringComparison.Ordinal));
+        Assert.Contains(fx.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("on 'bad'", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,7 @@
 using System.Collections;
+using Groundbreak.Engine;
+using Groundbreak.Engine.Diagnostics;
+using Groundbreak.Engine.Storage;
 using Groundbreak.Engine.Timing;
 using Groundbreak.Platform.Scheduling;
 
@@ -47,6 +50,63 @@ public sealed class RoutineSchedulerTests
         fx.Runtime.Time.Scale = 1f;
         fx.StepSeconds(0.2f);
         Assert.Equal(["start", "after a frame", "after a second"], steps);
+    }
+
+    [Fact]
+    public void RoutinesHandedOverByManyThreadsAtOnce_EachWriteThePreferencesOnTheMainLoop_AndEveryWriteLands()
+    {
+        const int Workers = 4;
+        const int PerWorker = 50;
+        using var profile = new Analytics.TempProfile();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var offThread = 0;
+        using (var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile.Folder }))
+        {
+            var scheduler = RoutineScheduler.Of(runtime);
+
+            IEnumerator Write(string key, int value)
+            {
+                if (Environment.CurrentManagedThreadId != mainThread)
+                {
+                    Interlocked.Increment(ref offThread);
+                }
+
+                runtime.Prefs.SetInt(key, value);
+                yield break;
+            }
+
+            var workers = new Thread[Workers];
+            for (var w = 0; w < Workers; w++)
+            {
+                var worker = w;
+                workers[w] = new Thread(() =>
+                {
+                    for (var i = 0; i < PerWorker; i++)
+                    {
+                        scheduler.RunFromAnyThread(Write($"w{worker}.{i}", i));
+                    }
+                });
+                workers[w].Start();
+            }
+
+            // The main loop keeps stepping while the hand-overs arrive, then once more for the last of them.
+            while (Array.Exists(workers, t => t.IsAlive))
+            {
+                runtime.Frame(1f / 60f);
+            }
+
+            runtime.Frame(1f / 60f);
+        }
+
+        using var reopened = PreferencesStore.Open(profile.Folder, new DebugLog());
+        Assert.Equal(0, offThread);
+        for (var w = 0; w < Workers; w++)
+        {
+            for (var i = 0; i < PerWorker; i++)
+            {
+                Assert.Equal(i, reopened.GetInt($"w{w}.{i}", -1));
+            }
+        }
     }
 
     [Fact]
