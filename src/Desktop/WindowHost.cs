@@ -132,10 +132,15 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     public double Step(float delta, string? screenshotPath = null)
     {
-        if (Raylib.IsWindowResized() || runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
+        // A minimised window has no picture (some systems report it as 0×0): the game keeps the size it had, so the
+        // UI is not laid out for one pixel, and nothing is drawn until the window comes back.
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var minimised = width <= 0 || height <= 0 || Raylib.IsWindowMinimized();
+        if (!minimised && (runtime.Screen.Width != width || runtime.Screen.Height != height))
         {
-            runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-            runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+            runtime.Screen.Width = width;
+            runtime.Screen.Height = height;
         }
 
         InputMapper.Read(runtime.Input);
@@ -145,9 +150,13 @@ internal sealed class WindowHost : IDisposable
 
         var drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        scene.Draw(runtime);
-        painter.Draw(runtime, fonts.Regular);
-        overlay.Draw(fonts.Regular, scene.DrawnMeshes, scene.ShadowCasters, runtime.Quality.Level);
+        if (!minimised)
+        {
+            scene.Draw(runtime);
+            painter.Draw(runtime, fonts.Regular);
+            overlay.Draw(fonts.Regular, scene.DrawnMeshes, scene.ShadowCasters, runtime.Quality.Level);
+        }
+
         Rlgl.DrawRenderBatchActive();
         var drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         var shot = screenshotPath ?? userScreenshot;

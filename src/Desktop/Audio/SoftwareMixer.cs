@@ -68,7 +68,10 @@ internal sealed class SoftwareMixer
             foreach (var (source, slot) in slots)
             {
                 var voice = voices[slot];
-                if (voice.Stamp != syncStamp)
+
+                // A source that has stopped (or ended) and faded out gives its voice back, so sources that played
+                // once and wait do not keep later sounds from being heard.
+                if (voice.Stamp != syncStamp || (!voice.Playing && voice.Silent))
                 {
                     voice.Release();
                     gone.Add(source);
@@ -154,6 +157,8 @@ internal sealed class SoftwareMixer
         public bool Playing { get; private set; }
 
         public long Stamp { get; private set; }
+
+        public bool Silent => gain <= 0f && targetGain <= 0f;
 
         public void Adopt(AudioSource source)
         {

@@ -73,6 +73,29 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
+    public void SourcesThatPlayedAndStopped_GiveTheirVoicesBack_SoANewSoundIsHeard()
+    {
+        var waiting = new List<AudioSource>();
+        for (var i = 0; i < SoftwareMixer.MaxVoices; i++)
+        {
+            waiting.Add(Add(new AudioSource { Clip = Tone(300f, 1f), Loop = true }));
+        }
+
+        PeakAfterSync();
+        foreach (var source in waiting)
+        {
+            source.Stop();
+        }
+
+        PeakAfterSync();
+        Add(new AudioSource { Clip = Tone(440f, 1f), Loop = true });
+        PeakAfterSync();
+
+        Assert.True(PeakAfterSync() > 0.3f);
+        Assert.Equal(1, mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void Pitch_ResamplesTheClip_AtThatSpeed()
     {
         Add(new AudioSource { Clip = Tone(100f, 1f), Loop = true, Pitch = 2f });
