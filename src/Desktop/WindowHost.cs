@@ -66,10 +66,22 @@ internal sealed class WindowHost : IDisposable
 
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        scene = new SceneRenderer();
-        fonts = FontSet.Load();
-        painter.BoldFont = fonts.Bold;
-        audio = new AudioOutput(runtime);
+        try
+        {
+            scene = new SceneRenderer();
+            fonts = FontSet.Load();
+            painter.BoldFont = fonts.Bold;
+            audio = new AudioOutput(runtime);
+        }
+        catch
+        {
+            // A half-built host still owns the window and whatever was made; let go of them so the next window opens.
+            fonts?.Dispose();
+            scene?.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+
         multisampleOn = true;
         ApplyQuality(runtime.Quality.Level);
         runtime.Quality.Changed += ApplyQuality;
