@@ -74,12 +74,7 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
         var i = 0;
         while (i < end)
         {
-            i = kind switch
-            {
-                Kind.Update => RunUpdates(array, i, end, log),
-                Kind.LateUpdate => RunLateUpdates(array, i, end, log),
-                _ => RunFixedUpdates(array, i, end, log),
-            };
+            i = RunFrom(array, i, end, log);
         }
 
         iterating = false;
@@ -99,47 +94,29 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
     // One loop per callback, each a bare run of virtual calls in a method of its own: the handler sits outside, so the
     // loop keeps its registers and the JIT its freedom. The loop notes where it is; the handler reports the behaviour
     // that threw and the pass goes on just past it.
-    private static int RunUpdates(Behaviour[] array, int i, int end, DebugLog log)
+    private int RunFrom(Behaviour[] array, int i, int end, DebugLog log)
     {
         var at = i;
         try
         {
-            UpdateLoop(array, i, end, ref at);
-            return end;
-        }
-        catch (Exception e)
-        {
-            Report(log, e, array[at], Kind.Update);
-            return at + 1;
-        }
-    }
+            switch (kind)
+            {
+                case Kind.Update:
+                    UpdateLoop(array, i, end, ref at);
+                    break;
+                case Kind.LateUpdate:
+                    LateUpdateLoop(array, i, end, ref at);
+                    break;
+                default:
+                    FixedUpdateLoop(array, i, end, ref at);
+                    break;
+            }
 
-    private static int RunLateUpdates(Behaviour[] array, int i, int end, DebugLog log)
-    {
-        var at = i;
-        try
-        {
-            LateUpdateLoop(array, i, end, ref at);
             return end;
         }
         catch (Exception e)
         {
-            Report(log, e, array[at], Kind.LateUpdate);
-            return at + 1;
-        }
-    }
-
-    private static int RunFixedUpdates(Behaviour[] array, int i, int end, DebugLog log)
-    {
-        var at = i;
-        try
-        {
-            FixedUpdateLoop(array, i, end, ref at);
-            return end;
-        }
-        catch (Exception e)
-        {
-            Report(log, e, array[at], Kind.FixedUpdate);
+            Report(log, e, array[at], kind);
             return at + 1;
         }
     }
