@@ -1,6 +1,6 @@
 using System.Numerics;
-using Groundbreak.Game.Missions;
-using static Groundbreak.Game.Missions.CityLayout;
+using Groundbreak.Game.Scenes.Levels;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
 namespace Groundbreak.Game.Autopilot;
 

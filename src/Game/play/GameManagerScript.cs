@@ -401,7 +401,7 @@ public sealed class GameManagerScript : Behaviour
 
     private void ChooseHud()
     {
-        var driving = !ConstructionMode && i is 1 or 3 or 5 or 7 or 10;
+        var driving = !ConstructionMode && LevelManager.IsDrivingMission(i);
         TchCanvas?.SetActive(!driving);
         TchGamePad?.SetActive(!driving);
         drvCanvas?.SetActive(driving);

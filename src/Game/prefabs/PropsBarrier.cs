@@ -3,7 +3,7 @@ using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
-using Groundbreak.Game.Missions;
+using Groundbreak.Game.Scenes.Maps;
 
 namespace Groundbreak.Game.Prefabs;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
-using Groundbreak.Game.Missions;
+using Groundbreak.Game.Scenes.Maps;
 
 namespace Groundbreak.Game.Prefabs;
 

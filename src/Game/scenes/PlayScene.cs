@@ -4,9 +4,10 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
-using Groundbreak.Game.Missions;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
+using Groundbreak.Game.Scenes.Levels;
+using Groundbreak.Game.Scenes.Maps;
 using Groundbreak.Platform.Vehicles;
 
 namespace Groundbreak.Game.Scenes;

@@ -3,6 +3,8 @@ using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Game.Missions;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Scenes;
+using Groundbreak.Game.Scenes.Levels;
+using Groundbreak.Game.Scenes.Maps;
 
 namespace Groundbreak.Game.Tests.Missions;
 

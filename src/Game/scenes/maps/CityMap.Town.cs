@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The town inside the ring road, a park in its middle, and the houses along the highway.</summary>
 public static partial class CityMap

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>Direction boards at every junction, read from the approach: blue boards to the site, green to the rest.</summary>
 public static partial class CityMap

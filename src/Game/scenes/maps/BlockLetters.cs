@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>
 /// Words for road signs built from little squares: a 5 by 7 block alphabet, so a sign reads "SITE" in the world

@@ -3,7 +3,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>
 /// Lays a map out the way a level designer blocks one in: slabs of land, ramps, boxes, roads and signs, merged into

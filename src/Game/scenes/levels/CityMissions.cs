@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Levels;
 
 /// <summary>Builds the content of each city mission into its slot.</summary>
 public static class CityMissions

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>Fields, woods and rough ground between the roads: drivable, but bumpy and slow.</summary>
 public static partial class CityMap

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>
 /// Where things stand on the city map (metres; x east, z north, land at height 0). The map builder, the missions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The recurring pieces both maps are dressed with: houses, fences, sheds, heaps, pallets, containers.</summary>
 public static class MapPieces

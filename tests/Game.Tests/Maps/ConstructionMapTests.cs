@@ -1,9 +1,12 @@
 using System.Numerics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
-using Groundbreak.Game.Missions;
+using Groundbreak.Game.Scenes.Levels;
+using Groundbreak.Game.Scenes.Maps;
 
-namespace Groundbreak.Game.Tests.Missions;
+using Groundbreak.Game.Tests.Missions;
+
+namespace Groundbreak.Game.Tests.Maps;
 
 public sealed class ConstructionMapTests
 {

@@ -1,6 +1,6 @@
 using Groundbreak.Engine.Rendering;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The flat colours both maps are painted with: warm earth, grey roads, construction yellow.</summary>
 public static class MapPalette

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>
 /// Where things stand on the construction map, the old building site at the town edge (metres; x east, z north,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Levels;
 
 /// <summary>
 /// What a play scene hands a mission builder: the mission's (inactive) content root and the shared objects its

@@ -1,7 +1,7 @@
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>Turns a map's recorded obstacles into static box colliders under one holder object.</summary>
 public static class StaticColliders

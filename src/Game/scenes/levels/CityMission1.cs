@@ -1,9 +1,10 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Game.Missions;
 using Groundbreak.Game.Prefabs;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Levels;
 
 /// <summary>
 /// City mission 1, "drive vehicles to the construction site": the truck leaves the depot, follows the signposted

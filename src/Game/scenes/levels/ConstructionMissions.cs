@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.ConstructionLayout;
+using static Groundbreak.Game.Scenes.Maps.ConstructionLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Levels;
 
 /// <summary>Builds the content of each construction mission into its slot.</summary>
 public static class ConstructionMissions

@@ -1,6 +1,6 @@
 using Groundbreak.Engine.Scenes;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The city map shared by every city mission: ground, roads, town, river, quarry, depot and site.</summary>
 public static partial class CityMap

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
-using Groundbreak.Game.Prefabs;
+using Groundbreak.Game.Missions;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Prefabs;
 
 /// <summary>
 /// The loading-bar display of a mission's HUD: one labelled bar per stage, stacked in the top right corner, clear of the countdown and the mission notice, with its

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The highway with its bridge, the ring road, the links to the depot, the site, the quarry and the yards.</summary>
 public static partial class CityMap

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The depot, the building site with its pit, the rock quarry and the brick yard.</summary>
 public static partial class CityMap

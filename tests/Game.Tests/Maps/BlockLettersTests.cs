@@ -1,8 +1,8 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
-using Groundbreak.Game.Missions;
+using Groundbreak.Game.Scenes.Maps;
 
-namespace Groundbreak.Game.Tests.Missions;
+namespace Groundbreak.Game.Tests.Maps;
 
 public sealed class BlockLettersTests
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
-using static Groundbreak.Game.Missions.ConstructionLayout;
+using static Groundbreak.Game.Scenes.Maps.ConstructionLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The construction map shared by every site mission: the old building site at the town edge.</summary>
 public static class ConstructionMap

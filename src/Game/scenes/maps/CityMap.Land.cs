@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Groundbreak.Game.Missions.CityLayout;
+using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
-namespace Groundbreak.Game.Missions;
+namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>The land, the river with its sand bank, shallows and deep middle.</summary>
 public static partial class CityMap
