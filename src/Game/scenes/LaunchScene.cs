@@ -13,7 +13,7 @@ namespace Groundbreak.Game.Scenes;
 public static class LaunchScene
 {
     /// <summary>The name of the persistent holder object.</summary>
-    public const string HolderName = "AdsManager";
+    public const string HolderName = AdsPrefab.HolderName;
 
     /// <summary>Seconds the splash stays before the menu opens.</summary>
     public const float SplashSeconds = 1.5f;
@@ -23,9 +23,8 @@ public static class LaunchScene
     {
         ArgumentNullException.ThrowIfNull(scene);
 
-        // Empty until the ads manager moves in; it survives every scene load from the first frame on.
-        var holder = scene.CreateObject(HolderName);
-        holder.AddComponent<PersistentHolder>();
+        // The ads manager's holder survives every scene load from its first frame on.
+        AdsPrefab.Build(scene);
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
         var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);
