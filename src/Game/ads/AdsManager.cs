@@ -334,6 +334,20 @@ public sealed partial class AdsManager : Behaviour, IPlayAds, IPlayRewards
 
     private static string Decimal(double value) => value.ToString(CultureInfo.InvariantCulture);
 
+    internal bool InterstitialLoaded => interstitial is not null && interstitial.IsLoaded();
+
+    internal bool RewardedLoaded => rewardedAd is not null && rewardedAd.IsLoaded();
+
+    internal BannerView? RectBanner => rectBannerView;
+
+    internal BannerView? StandardBanner => normalBannerView;
+
+    internal BannerView? SmartBanner => smartBannerView;
+
+    internal float SdkCheckInterval => CheckintervalSdk;
+
+    internal float InternetCheckInterval => CheckintervalInternet;
+
     /// <summary>Forgets the process-wide state, as a fresh start of the app would (tests run many engines in one process).</summary>
     internal static void ResetProcessState()
     {

@@ -1,6 +1,7 @@
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Ads;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Prefabs;
 
@@ -23,8 +24,9 @@ public static class LaunchScene
     {
         ArgumentNullException.ThrowIfNull(scene);
 
-        // The ads manager's holder survives every scene load from its first frame on.
-        AdsPrefab.Build(scene);
+        // The ads manager's holder survives every scene load from its first frame on. The consent flow runs once per
+        // start of the app, from here: runs that open a mission or scene directly (development, the driver) skip it.
+        AdsPrefab.Build(scene).SceneObject.AddComponent<GDPR>();
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
         var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);

@@ -19,7 +19,11 @@ public sealed class ConsentSdk
     private readonly EngineRuntime runtime;
     private Action<FormError?>? formClosed;
 
-    private ConsentSdk(EngineRuntime runtime) => this.runtime = runtime;
+    private ConsentSdk(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        CallbackPoster = SdkCallbacks.For(runtime);
+    }
 
     /// <summary>The consent SDK of <paramref name="runtime"/>.</summary>
     public static ConsentSdk Of(EngineRuntime runtime)
@@ -28,8 +32,8 @@ public sealed class ConsentSdk
         return runtime.Services.GetOrCreate(static r => new ConsentSdk(r), runtime);
     }
 
-    /// <summary>Raises each callback; a worker thread by default.</summary>
-    public Action<Action> CallbackPoster { get; set; } = SdkCallbacks.WorkerThread;
+    /// <summary>Raises each callback: on a worker thread behind a window; inline in headless runs.</summary>
+    public Action<Action> CallbackPoster { get; set; }
 
     /// <summary>True when the player's own region asks for consent (used when no debug geography is set).</summary>
     public bool RegionRequiresConsent { get; set; } = true;

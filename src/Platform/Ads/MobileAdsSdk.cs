@@ -23,7 +23,11 @@ public sealed class MobileAdsSdk
     private readonly List<BannerView> banners = [];
     private AppState appState = AppState.Foreground;
 
-    private MobileAdsSdk(EngineRuntime runtime) => this.runtime = runtime;
+    private MobileAdsSdk(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        CallbackPoster = SdkCallbacks.For(runtime);
+    }
 
     /// <summary>The SDK of <paramref name="runtime"/>.</summary>
     public static MobileAdsSdk Of(EngineRuntime runtime)
@@ -35,8 +39,8 @@ public sealed class MobileAdsSdk
     /// <summary>Fill, latency and seed of the simulated network.</summary>
     public AdsSimulation Simulation { get; } = new();
 
-    /// <summary>Raises each callback; a worker thread by default, as a real SDK does.</summary>
-    public Action<Action> CallbackPoster { get; set; } = SdkCallbacks.WorkerThread;
+    /// <summary>Raises each callback: on a worker thread behind a window, as a real SDK does; inline in headless runs.</summary>
+    public Action<Action> CallbackPoster { get; set; }
 
     /// <summary>Seconds a rewarded ad must be watched to pay out.</summary>
     public float RewardSeconds { get; set; } = 5f;

@@ -1,3 +1,5 @@
+using Groundbreak.Engine;
+
 namespace Groundbreak.Platform.Ads;
 
 /// <summary>
@@ -12,4 +14,14 @@ public static class SdkCallbacks
 
     /// <summary>Raises each callback at once, on the main loop, where the SDK's timer fired.</summary>
     public static readonly Action<Action> Inline = static callback => callback();
+
+    /// <summary>
+    /// The default for <paramref name="runtime"/>: worker threads behind a window, as on a device; inline in
+    /// headless runs, which must give the same outcome for the same inputs.
+    /// </summary>
+    public static Action<Action> For(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Options.Headless ? Inline : WorkerThread;
+    }
 }

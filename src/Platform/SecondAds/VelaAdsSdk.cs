@@ -21,7 +21,11 @@ public sealed class VelaAdsSdk
     private readonly Dictionary<string, int> ready = new(StringComparer.Ordinal);
     private bool testMode;
 
-    private VelaAdsSdk(EngineRuntime runtime) => this.runtime = runtime;
+    private VelaAdsSdk(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        CallbackPoster = SdkCallbacks.For(runtime);
+    }
 
     /// <summary>The second network's SDK of <paramref name="runtime"/>.</summary>
     public static VelaAdsSdk Of(EngineRuntime runtime)
@@ -33,8 +37,8 @@ public sealed class VelaAdsSdk
     /// <summary>Fill, latency and seed of the simulated network (its own draws, apart from the main network's).</summary>
     public AdsSimulation Simulation { get; } = new(seed: 2);
 
-    /// <summary>Raises each callback; a worker thread by default.</summary>
-    public Action<Action> CallbackPoster { get; set; } = SdkCallbacks.WorkerThread;
+    /// <summary>Raises each callback: on a worker thread behind a window; inline in headless runs.</summary>
+    public Action<Action> CallbackPoster { get; set; }
 
     /// <summary>Seconds a rewarded placement must be watched to complete.</summary>
     public float RewardSeconds { get; set; } = 5f;
