@@ -5,6 +5,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Scenes;
 

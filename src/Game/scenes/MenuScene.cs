@@ -4,6 +4,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Analytics;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;

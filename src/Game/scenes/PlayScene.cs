@@ -4,6 +4,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes.Levels;

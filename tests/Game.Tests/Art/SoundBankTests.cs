@@ -1,6 +1,8 @@
+using Groundbreak.Engine;
 using Groundbreak.Engine.Audio;
+using Groundbreak.Game.Art;
 
-namespace Groundbreak.Engine.Tests.Audio;
+namespace Groundbreak.Game.Tests.Art;
 
 public sealed class SoundBankTests
 {
@@ -54,8 +56,8 @@ public sealed class SoundBankTests
     [Fact]
     public void Synthesis_GivesTheSameSamples_EveryTime()
     {
-        Assert.Equal(SoundSynth.MusicLoop(SoundBank.SampleRate), SoundSynth.MusicLoop(SoundBank.SampleRate));
-        Assert.Equal(SoundSynth.EngineHum(SoundBank.SampleRate), SoundSynth.EngineHum(SoundBank.SampleRate));
+        Assert.Equal(GameSounds.MusicLoop(SoundBank.SampleRate), GameSounds.MusicLoop(SoundBank.SampleRate));
+        Assert.Equal(GameSounds.EngineHum(SoundBank.SampleRate), GameSounds.EngineHum(SoundBank.SampleRate));
     }
 
     [Fact]

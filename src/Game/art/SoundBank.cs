@@ -1,4 +1,7 @@
-namespace Groundbreak.Engine.Audio;
+using Groundbreak.Engine;
+using Groundbreak.Engine.Audio;
+
+namespace Groundbreak.Game.Art;
 
 /// <summary>The game's sounds, synthesised once at start-up and shared by every scene.</summary>
 public sealed class SoundBank
@@ -8,11 +11,11 @@ public sealed class SoundBank
 
     private SoundBank()
     {
-        EngineHum = new AudioClip("EngineHum", SoundSynth.EngineHum(SampleRate), SampleRate);
-        Hydraulic = new AudioClip("Hydraulic", SoundSynth.Hydraulic(SampleRate), SampleRate);
-        Beep = new AudioClip("Beep", SoundSynth.Beep(SampleRate), SampleRate);
-        Click = new AudioClip("Click", SoundSynth.Click(SampleRate), SampleRate);
-        MusicLoop = new AudioClip("MusicLoop", SoundSynth.MusicLoop(SampleRate), SampleRate);
+        EngineHum = new AudioClip("EngineHum", GameSounds.EngineHum(SampleRate), SampleRate);
+        Hydraulic = new AudioClip("Hydraulic", GameSounds.Hydraulic(SampleRate), SampleRate);
+        Beep = new AudioClip("Beep", GameSounds.Beep(SampleRate), SampleRate);
+        Click = new AudioClip("Click", GameSounds.Click(SampleRate), SampleRate);
+        MusicLoop = new AudioClip("MusicLoop", GameSounds.MusicLoop(SampleRate), SampleRate);
     }
 
     /// <summary>The sound bank of a runtime.</summary>
