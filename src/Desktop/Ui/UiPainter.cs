@@ -144,9 +144,9 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
         var colour = image.Sprite is null ? image.Color : MultiplyColour(image.Color, image.Sprite.Tint);
         var shaded = Shade(colour, tint);
-        var kind = image.Sprite?.Kind ?? IconKind.None;
+        var shape = image.Sprite?.Shape;
         var area = rect;
-        if (kind is not (IconKind.None or IconKind.RoundedBox) && image.PreserveAspect)
+        if (shape is not null && shape != VectorShape.RoundedBox && image.PreserveAspect)
         {
             var side = MathF.Min(rect.Width, rect.Height);
             area = new ScreenRect(rect.Center.X - (side * 0.5f), rect.Center.Y - (side * 0.5f), side, side);
@@ -154,7 +154,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
         if (image.Fill == FillMethod.None || image.FillAmount >= 1f)
         {
-            DrawShape(kind, area, image.CornerRadius, shaded);
+            DrawShape(shape, area, image.CornerRadius, shaded);
             return;
         }
 
@@ -166,7 +166,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         if (image.Fill is FillMethod.Horizontal or FillMethod.Vertical)
         {
             var strip = image.GetFilledRect(area);
-            if (kind == IconKind.None)
+            if (shape is null)
             {
                 Raylib.DrawRectangleRec(ToRectangle(strip), shaded);
                 return;
@@ -174,19 +174,19 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginScissorMode((int)MathF.Floor(strip.X), (int)MathF.Floor(strip.Y), (int)MathF.Ceiling(strip.Width), (int)MathF.Ceiling(strip.Height));
-            DrawShape(kind, area, image.CornerRadius, shaded);
+            DrawShape(shape, area, image.CornerRadius, shaded);
             Raylib.EndScissorMode();
             return;
         }
 
-        DrawRadial(kind, area, image, shaded);
+        DrawRadial(shape, area, image, shaded);
     }
 
-    private void DrawRadial(IconKind kind, in ScreenRect area, UiImage image, Color colour)
+    private void DrawRadial(VectorShape? shape, in ScreenRect area, UiImage image, Color colour)
     {
         var start = ImageFill.RadialStartDegrees(image.FillOrigin);
         var sweep = ImageFill.RadialSweepDegrees(image.FillAmount, image.Clockwise);
-        if (kind == IconKind.Circle)
+        if (shape == VectorShape.Circle)
         {
             // A round image fills as a true pie; Raylib's angles, like the model's, grow clockwise from +x on screen.
             var (from, to) = sweep >= 0f ? (start, start + sweep) : (start + sweep, start);
@@ -203,19 +203,19 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
     private static Rgba MultiplyColour(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void DrawShape(IconKind kind, in ScreenRect area, float cornerRadius, Color colour)
+    private void DrawShape(VectorShape? shape, in ScreenRect area, float cornerRadius, Color colour)
     {
-        switch (kind)
+        if (shape is null)
         {
-            case IconKind.None:
-                DrawBox(ToRectangle(area), cornerRadius, colour);
-                break;
-            case IconKind.RoundedBox:
-                DrawBox(ToRectangle(area), cornerRadius > 0f ? cornerRadius : 0.3f, colour);
-                break;
-            default:
-                DrawIcon(kind, area, colour);
-                break;
+            DrawBox(ToRectangle(area), cornerRadius, colour);
+        }
+        else if (shape == VectorShape.RoundedBox)
+        {
+            DrawBox(ToRectangle(area), cornerRadius > 0f ? cornerRadius : 0.3f, colour);
+        }
+        else
+        {
+            DrawVector(shape, area, colour);
         }
     }
 
@@ -269,7 +269,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
                     Raylib.DrawRectangleRoundedLinesEx(ToRectangle(box), 0.25f, Segments, MathF.Max(1f, side * 0.05f), Shade(UiTheme.Yellow, tint));
                     if (toggle.IsOn)
                     {
-                        DrawIcon(IconKind.Tick, box.Inset(side * 0.12f), Shade(UiTheme.Yellow, tint));
+                        DrawCheckMark(box.Inset(side * 0.12f), Shade(UiTheme.Yellow, tint));
                     }
 
                     break;

@@ -54,7 +54,7 @@ public static class HudWidgets
     }
 
     /// <summary>A yellow button with an icon and a label under it; <paramref name="onClick"/> runs on release over it.</summary>
-    public static UiButton Button(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, string label, Action? onClick = null, Key? shortcut = null)
+    public static UiButton Button(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, string label, Action? onClick = null, Key? shortcut = null)
     {
         var holder = Group(scene, parent, name, rect);
         holder.AddComponent(new UiPanel { Color = UiTheme.Yellow, CornerRadius = 0.25f });
@@ -74,7 +74,7 @@ public static class HudWidgets
     }
 
     /// <summary>A round dark button whose own image is its icon (the music button swaps that image).</summary>
-    public static UiButton IconButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, Action? onClick = null)
+    public static UiButton IconButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, Action? onClick = null)
     {
         var holder = Group(scene, parent, name, rect);
         holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight, CornerRadius = 1f });
@@ -94,7 +94,7 @@ public static class HudWidgets
     }
 
     /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
-    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, TouchKeyCode code, string label = "")
+    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, TouchKeyCode code, string label = "")
     {
         var button = Button(scene, parent, name, rect, icon, label);
         button.SceneObject.AddComponent(new TouchButton { Code = code });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Menus;
 
 namespace Groundbreak.Game.Prefabs;
@@ -9,7 +10,7 @@ namespace Groundbreak.Game.Prefabs;
 public static partial class MenuWidgets
 {
     /// <summary>A tall card button: a large <paramref name="icon"/> above its <paramref name="label"/> and a smaller <paramref name="caption"/>.</summary>
-    public static UiButton CardButton(SceneObject parent, string name, string label, string caption, IconKind icon, UiRect rect, Action? onClick = null)
+    public static UiButton CardButton(SceneObject parent, string name, string label, string caption, VectorShape icon, UiRect rect, Action? onClick = null)
     {
         var card = Panel(parent, name, rect, UiTheme.PanelLight, outline: 3f);
         card.GetComponent<UiPanel>()!.CornerRadius = 0.08f;
@@ -28,7 +29,7 @@ public static partial class MenuWidgets
         var tile = Panel(parent, name, rect, UiTheme.Yellow);
         var locked = Panel(tile, name + "Lock", UiRect.Fill(), new Engine.Rendering.Rgba(0.1f, 0.1f, 0.1f, 0.72f));
         locked.GetComponent<UiPanel>()!.BlocksPointer = false;
-        Icon(locked, name + "LockIcon", IconKind.Lock, UiRect.Place(Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(40f, 40f)));
+        Icon(locked, name + "LockIcon", Icons.Lock, UiRect.Place(Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(40f, 40f)));
         locked.SetActive(false);
         Text(tile, name + "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiRect.Fill(), 48f, bold: true, color: UiTheme.TextOnYellow);
         tile.AddComponent(new UiButton { OnClick = onClick });

@@ -71,7 +71,7 @@ public static partial class MenuWidgets
         Text(parent, name, text, rect, size, bold: true, color: UiTheme.Yellow);
 
     /// <summary>An icon that lets the pointer through (decoration, not a control).</summary>
-    public static UiImage Icon(SceneObject parent, string name, IconKind kind, UiRect rect, Rgba? color = null)
+    public static UiImage Icon(SceneObject parent, string name, VectorShape kind, UiRect rect, Rgba? color = null)
     {
         var holder = Group(parent, name, rect);
         return holder.AddComponent(new UiImage { Sprite = Sprite.Icon(kind), Color = color ?? Rgba.White, BlocksPointer = false });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -18,10 +19,10 @@ public static class PanelEnd
     {
         var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", UiTheme.Green);
         var prefix = Prefix(name);
-        var next = Action(scene, panel, prefix + "NextBtn", 0, 4, IconKind.Next, "NEXT");
-        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 4, IconKind.Home, "MENU");
-        var rate = Action(scene, panel, prefix + "RateUsBtn", 3, 4, IconKind.Star, "RATE US");
+        var next = Action(scene, panel, prefix + "NextBtn", 0, 4, Icons.Next, "NEXT");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 4, Icons.Home, "MENU");
+        var rate = Action(scene, panel, prefix + "RateUsBtn", 3, 4, Icons.Star, "RATE US");
 
         // Without a store page address there is nothing to open: the button stays visible but greyed out.
         rate.Interactable = storeAvailable;
@@ -33,9 +34,9 @@ public static class PanelEnd
     {
         var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", UiTheme.Red);
         var prefix = Prefix(name);
-        var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, IconKind.Home, "MENU");
-        var reward = Action(scene, panel, prefix + "RewardBtn", 2, 3, IconKind.Play, "EXTRA TIME");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, Icons.Home, "MENU");
+        var reward = Action(scene, panel, prefix + "RewardBtn", 2, 3, Icons.Play, "EXTRA TIME");
         return new PanelEndParts(panel, null, restart, null, menu, reward, null);
     }
 
@@ -44,9 +45,9 @@ public static class PanelEnd
     {
         var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", UiTheme.Yellow);
         var prefix = Prefix(name);
-        var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, IconKind.Play, "RESUME");
-        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 3, IconKind.Home, "MENU");
+        var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, Icons.Play, "RESUME");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 3, Icons.Home, "MENU");
         return new PanelEndParts(panel, resume, restart, null, menu, null, null);
     }
 
@@ -66,7 +67,7 @@ public static class PanelEnd
         return backdrop;
     }
 
-    private static UiButton Action(Scene scene, SceneObject panel, string name, int index, int count, IconKind icon, string label)
+    private static UiButton Action(Scene scene, SceneObject panel, string name, int index, int count, VectorShape icon, string label)
     {
         var box = panel.Transform.GetChild(0);
         const float Width = 124f;

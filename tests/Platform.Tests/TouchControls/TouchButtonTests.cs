@@ -1,11 +1,14 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Platform.Tests.TouchControls;
 
 public sealed class TouchButtonTests
 {
+    private static readonly TouchIcons AnyIcons = new(VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle);
+
     [Fact]
     public void HeldButton_HoldsItsKey_OnlyWhilePressed()
     {
@@ -68,7 +71,7 @@ public sealed class TouchButtonTests
 
     private static void Hud(Scene scene)
     {
-        TouchControlsLayout.BuildCanvas(scene);
-        TouchControlsLayout.BuildGamePad(scene);
+        TouchControlsLayout.BuildCanvas(scene, AnyIcons);
+        TouchControlsLayout.BuildGamePad(scene, AnyIcons);
     }
 }

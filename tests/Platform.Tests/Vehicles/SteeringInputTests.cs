@@ -1,3 +1,4 @@
+
 using System.Numerics;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
@@ -102,7 +103,7 @@ public sealed class SteeringInputTests
         canvas.AddComponent<Canvas>();
         var wheel = scene.CreateObject("SteeringWheel", canvas.Transform);
         wheel.AddComponent(UiRect.At(200f, 500f, 220f, 220f));
-        wheel.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.SteeringWheel) });
+        wheel.AddComponent(new UiImage { Sprite = Sprite.Icon(VectorShape.Circle) });
         wheel.AddComponent<UiButton>();
         return wheel.AddComponent<SteeringWheel>();
     }
