@@ -233,21 +233,21 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         var track = vertical
             ? new ScreenRect(rect.Center.X - (thickness * 0.5f), rect.Y + (knob * 0.5f) - (thickness * 0.5f), thickness, rect.Height - knob + thickness)
             : new ScreenRect(rect.X + (knob * 0.5f) - (thickness * 0.5f), rect.Center.Y - (thickness * 0.5f), rect.Width - knob + thickness, thickness);
-        Raylib.DrawRectangleRounded(ToRectangle(track), 1f, Segments, Shade(UiTheme.PanelLight with { A = 1f }, tint));
+        Raylib.DrawRectangleRounded(ToRectangle(track), 1f, Segments, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
         var fill = SliderGeometry.FillRect(rect, slider.NormalizedValue, slider.Direction);
         var filled = vertical
             ? new ScreenRect(track.X, MathF.Max(track.Y, fill.Y), track.Width, MathF.Min(track.Bottom, fill.Bottom) - MathF.Max(track.Y, fill.Y))
             : new ScreenRect(MathF.Max(track.X, fill.X), track.Y, MathF.Min(track.Right, fill.Right) - MathF.Max(track.X, fill.X), track.Height);
         if (filled.Width > 0f && filled.Height > 0f)
         {
-            Raylib.DrawRectangleRounded(ToRectangle(filled), 1f, Segments, Shade(UiTheme.Yellow, tint));
+            Raylib.DrawRectangleRounded(ToRectangle(filled), 1f, Segments, Shade(UiTheme.Current.Accent, tint));
         }
 
         var centre = SliderGeometry.KnobCenter(rect, slider.NormalizedValue, slider.Direction);
         var radius = knob * 0.5f;
         var press = slider.IsPressed ? 0.92f : 1f;
         Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.08f), radius * press, Shade(new Rgba(0f, 0f, 0f, 0.35f), tint));
-        Raylib.DrawCircleV(centre, radius * press, Shade(UiTheme.Yellow, tint));
+        Raylib.DrawCircleV(centre, radius * press, Shade(UiTheme.Current.Accent, tint));
         Raylib.DrawCircleV(centre, radius * press * 0.55f, Shade(Rgba.White, tint));
     }
 
@@ -265,11 +265,11 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Checkbox:
                 {
                     var box = new ScreenRect(rect.X + (side * 0.1f), rect.Y + (side * 0.1f), side * 0.8f, side * 0.8f);
-                    Raylib.DrawRectangleRounded(ToRectangle(box), 0.25f, Segments, Shade(UiTheme.PanelLight with { A = 1f }, tint));
-                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(box), 0.25f, Segments, MathF.Max(1f, side * 0.05f), Shade(UiTheme.Yellow, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(box), 0.25f, Segments, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(box), 0.25f, Segments, MathF.Max(1f, side * 0.05f), Shade(UiTheme.Current.Accent, tint));
                     if (toggle.IsOn)
                     {
-                        DrawCheckMark(box.Inset(side * 0.12f), Shade(UiTheme.Yellow, tint));
+                        DrawCheckMark(box.Inset(side * 0.12f), Shade(UiTheme.Current.Accent, tint));
                     }
 
                     break;
@@ -278,11 +278,11 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Radio:
                 {
                     var centre = new Vector2(rect.X + (side * 0.5f), rect.Center.Y);
-                    Raylib.DrawCircleV(centre, side * 0.38f, Shade(UiTheme.Yellow, tint));
-                    Raylib.DrawCircleV(centre, side * 0.31f, Shade(UiTheme.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawCircleV(centre, side * 0.38f, Shade(UiTheme.Current.Accent, tint));
+                    Raylib.DrawCircleV(centre, side * 0.31f, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
                     if (toggle.IsOn)
                     {
-                        Raylib.DrawCircleV(centre, side * 0.2f, Shade(UiTheme.Yellow, tint));
+                        Raylib.DrawCircleV(centre, side * 0.2f, Shade(UiTheme.Current.Accent, tint));
                     }
 
                     break;
@@ -291,7 +291,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Switch:
                 {
                     var pill = new ScreenRect(rect.Right - (side * 1.9f), rect.Y + (side * 0.2f), side * 1.8f, side * 0.6f);
-                    Raylib.DrawRectangleRounded(ToRectangle(pill), 1f, Segments, Shade(toggle.IsOn ? UiTheme.Yellow : UiTheme.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(pill), 1f, Segments, Shade(toggle.IsOn ? UiTheme.Current.Accent : UiTheme.Current.PanelLight with { A = 1f }, tint));
                     var knobX = toggle.IsOn ? pill.Right - (pill.Height * 0.5f) : pill.X + (pill.Height * 0.5f);
                     Raylib.DrawCircleV(new Vector2(knobX, pill.Center.Y), pill.Height * 0.42f, Shade(Rgba.White, tint));
                     break;
@@ -300,8 +300,8 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Highlight:
                 if (toggle.IsOn)
                 {
-                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect.Inset(1.5f)), 0.2f, Segments, MathF.Max(2f, 3f * frameRect.Scale), Shade(UiTheme.Yellow, tint));
-                    Raylib.DrawRectangleRounded(ToRectangle(rect), 0.2f, Segments, Shade(UiTheme.Yellow with { A = 0.22f }, tint));
+                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect.Inset(1.5f)), 0.2f, Segments, MathF.Max(2f, 3f * frameRect.Scale), Shade(UiTheme.Current.Accent, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(rect), 0.2f, Segments, Shade(UiTheme.Current.Accent with { A = 0.22f }, tint));
                 }
 
                 break;

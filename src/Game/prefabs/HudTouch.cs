@@ -66,11 +66,11 @@ public static class HudTouch
     private static SceneObject FillBar(Scene scene, Transform parent, string name, float top, int[] unitsPerMission)
     {
         var bar = HudWidgets.Group(scene, parent, name, UiRect.Place(Anchor.Top, new Vector2(0f, top), new Vector2(360f, 34f)));
-        var track = HudWidgets.Panel(scene, bar.Transform, name + "Track", UiRect.Fill(), UiTheme.PanelLight, outline: true);
+        var track = HudWidgets.Panel(scene, bar.Transform, name + "Track", UiRect.Fill(), GamePalette.PanelLight, outline: true);
         var fill = HudWidgets.Group(scene, track.Transform, name + "Fill", UiRect.Inset(4f, 4f, 4f, 4f));
-        var image = fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
+        var image = fill.AddComponent(new UiImage { Color = GamePalette.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
         var tick = HudWidgets.Group(scene, bar.Transform, name + "Tick", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(40f, 40f)));
-        tick.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Tick, UiTheme.Green), BlocksPointer = false });
+        tick.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Tick, GamePalette.Green), BlocksPointer = false });
         tick.SetActive(false);
 
         // The bar takes its size from the mission being played, in either mode.

@@ -17,7 +17,7 @@ public static class PanelEnd
     /// <summary>The win panel: next, restart, main menu, rate us.</summary>
     public static PanelEndParts LevelComplete(Scene scene, Transform parent, string name, bool storeAvailable)
     {
-        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", UiTheme.Green);
+        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", GamePalette.Green);
         var prefix = Prefix(name);
         var next = Action(scene, panel, prefix + "NextBtn", 0, 4, Icons.Next, "NEXT");
         var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, Icons.Restart, "RESTART");
@@ -32,7 +32,7 @@ public static class PanelEnd
     /// <summary>The loss panel: restart, main menu, extra time.</summary>
     public static PanelEndParts GameOver(Scene scene, Transform parent, string name)
     {
-        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", UiTheme.Red);
+        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", GamePalette.Red);
         var prefix = Prefix(name);
         var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, Icons.Restart, "RESTART");
         var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, Icons.Home, "MENU");
@@ -43,7 +43,7 @@ public static class PanelEnd
     /// <summary>The pause panel: resume, restart, main menu.</summary>
     public static PanelEndParts Pause(Scene scene, Transform parent, string name)
     {
-        var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", UiTheme.Yellow);
+        var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", GamePalette.Yellow);
         var prefix = Prefix(name);
         var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, Icons.Play, "RESUME");
         var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, Icons.Restart, "RESTART");

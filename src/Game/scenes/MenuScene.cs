@@ -82,12 +82,12 @@ public static class MenuScene
     {
         var backdrop = MenuWidgets.Panel(canvas, "Backdrop", UiRect.Fill(), Earth);
         backdrop.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        var band = MenuWidgets.Panel(backdrop, "TitleBand", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 0f, 0f, 0f, -130f), UiTheme.Yellow);
+        var band = MenuWidgets.Panel(backdrop, "TitleBand", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 0f, 0f, 0f, -130f), GamePalette.Yellow);
         band.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        MenuWidgets.Text(band, "GameTitle", "GROUNDBREAK", UiRect.Inset(0f, 10f, 0f, 30f), 64f, bold: true, color: UiTheme.TextOnYellow);
-        MenuWidgets.Text(band, "GameTagline", "Haul it. Dig it. Deliver it.", UiRect.Inset(0f, 88f, 0f, 6f), 24f, color: UiTheme.TextOnYellow);
-        MenuWidgets.Icon(backdrop, "BackdropTruck", Icons.Truck, UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 150f)), UiTheme.Yellow);
-        MenuWidgets.Icon(backdrop, "BackdropExcavator", Icons.Excavator, UiRect.Place(Anchor.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 160f)), UiTheme.Yellow);
+        MenuWidgets.Text(band, "GameTitle", "GROUNDBREAK", UiRect.Inset(0f, 10f, 0f, 30f), 64f, bold: true, color: GamePalette.TextOnYellow);
+        MenuWidgets.Text(band, "GameTagline", "Haul it. Dig it. Deliver it.", UiRect.Inset(0f, 88f, 0f, 6f), 24f, color: GamePalette.TextOnYellow);
+        MenuWidgets.Icon(backdrop, "BackdropTruck", Icons.Truck, UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 150f)), GamePalette.Yellow);
+        MenuWidgets.Icon(backdrop, "BackdropExcavator", Icons.Excavator, UiRect.Place(Anchor.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 160f)), GamePalette.Yellow);
     }
 
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuScript main, MenuManager manager, ContinueLatest quickStart, LoadExample loadExample, FirebaseEvents events, bool hasYard)
@@ -250,7 +250,7 @@ public static class MenuScene
         MenuWidgets.Title(panel, "LoadingTitle", "Loading...", UiRect.At(640f, 300f, 600f, 60f));
         var bar = MenuWidgets.Bar(panel, "LoadingBar", UiRect.At(640f, 380f, 640f, 36f));
         var percentage = MenuWidgets.Text(panel, "LoadingText", "0%", UiRect.At(640f, 440f, 200f, 40f), 30f, bold: true);
-        MenuWidgets.Icon(panel, "LoadingTruck", Icons.Truck, UiRect.At(640f, 540f, 160f, 110f), UiTheme.Yellow);
+        MenuWidgets.Icon(panel, "LoadingTruck", Icons.Truck, UiRect.At(640f, 540f, 160f, 110f), GamePalette.Yellow);
         panel.AddComponent(new Loadiing { loading = bar, loadTxt = percentage, speed = 1.2f });
         return panel;
     }

@@ -54,7 +54,7 @@ public static class TouchControlsLayout
         ArgumentNullException.ThrowIfNull(parent);
         var button = scene.CreateObject(name, parent.Transform);
         button.AddComponent(UiRect.At(centre.X, centre.Y, Button, Button));
-        button.AddComponent(new UiPanel { Color = UiTheme.Panel, OutlineWidth = 2f, CornerRadius = 0.3f });
+        button.AddComponent(new UiPanel { Color = UiTheme.Current.Panel, OutlineWidth = 2f, CornerRadius = 0.3f });
         button.AddComponent<UiButton>();
         button.AddComponent(new TouchButton { Code = code });
 
