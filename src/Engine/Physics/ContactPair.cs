@@ -1,7 +1,10 @@
 namespace Groundbreak.Engine.Physics;
 
-/// <summary>Two solid colliders touching, tracked from entry to exit, with what each side is told about the other.</summary>
-internal sealed class CollisionPair
+/// <summary>
+/// Two colliders overlapping (a trigger and what is inside it) or touching (two solids), tracked from entry to exit,
+/// with what each side is told about the other when the pair reports contacts.
+/// </summary>
+internal sealed class ContactPair
 {
     public Collider A { get; set; } = null!;
 
@@ -9,7 +12,7 @@ internal sealed class CollisionPair
 
     public long Key { get; set; }
 
-    /// <summary>The physics step that last found the two touching.</summary>
+    /// <summary>The physics step that last found the two together.</summary>
     public int SeenStep { get; set; }
 
     /// <summary>True once the entry has been reported.</summary>
