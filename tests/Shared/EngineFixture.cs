@@ -1,9 +1,13 @@
+using Groundbreak.Engine;
 using Groundbreak.Engine.Diagnostics;
 using Groundbreak.Engine.Scenes;
 
-namespace Groundbreak.Engine.Tests;
+namespace Groundbreak.Testing;
 
-/// <summary>A fresh engine with one scene built by the test, stepped by hand at 60 frames per second.</summary>
+/// <summary>
+/// A fresh engine with one scene built by the test, stepped by hand at 60 frames per second. Shared by the engine
+/// and platform test projects (linked into each).
+/// </summary>
 internal sealed class EngineFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
@@ -24,8 +28,8 @@ internal sealed class EngineFixture : IDisposable
 
     public void Step(int frames = 1, float delta = Frame) => Runtime.RunFrames(frames, delta);
 
-    /// <summary>Steps until <paramref name="seconds"/> of real time have passed at the fixed frame rate.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    /// <summary>Steps whole frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / Frame) - 1e-3f));
 
     public void Dispose() => Runtime.Dispose();
 }
