@@ -9,7 +9,7 @@ internal sealed unsafe partial class UiPainter
 {
     private static Vector2 P(in ScreenRect box, Vector2 p) => new(box.X + (p.X * box.Width), box.Y + (p.Y * box.Height));
 
-    private void DrawVector(VectorShape shape, in ScreenRect box, Color tint)
+    private static void DrawVector(VectorShape shape, in ScreenRect box, Color tint)
     {
         // The dark of holes keeps the tint's alpha, so a faded icon fades whole.
         var cut = new Color(30, 30, 30, (int)tint.A);

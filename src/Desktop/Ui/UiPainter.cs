@@ -94,7 +94,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         };
     }
 
-    private void DrawPanel(UiPanel panel, in UiFrame frameRect, in Tint tint)
+    private static void DrawPanel(UiPanel panel, in UiFrame frameRect, in Tint tint)
     {
         var rect = frameRect.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -203,7 +203,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
     private static Rgba MultiplyColour(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void DrawShape(VectorShape? shape, in ScreenRect area, float cornerRadius, Color colour)
+    private static void DrawShape(VectorShape? shape, in ScreenRect area, float cornerRadius, Color colour)
     {
         if (shape is null)
         {
@@ -251,7 +251,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         Raylib.DrawCircleV(centre, radius * press * 0.55f, Shade(Rgba.White, tint));
     }
 
-    private void DrawToggle(UiToggle toggle, in UiFrame frameRect, in Tint tint)
+    private static void DrawToggle(UiToggle toggle, in UiFrame frameRect, in Tint tint)
     {
         var rect = frameRect.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f)
