@@ -32,7 +32,11 @@ public static class PanelEnd
     /// <summary>The loss panel: restart, main menu, extra time.</summary>
     public static PanelEndParts GameOver(Scene scene, Transform parent, string name)
     {
-        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", GamePalette.Red);
+        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", GamePalette.Red, messageTop: 160f);
+        var box = panel.Transform.GetChild(0);
+        var cause = HudWidgets.Text(scene, box, name + "Cause", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 24f, 96f, 24f, -150f), string.Empty, 26f, bold: true);
+        cause.Color = GamePalette.Yellow;
+        cause.SceneObject.AddComponent(new LossCauseLine { Line = cause });
         var prefix = Prefix(name);
         var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, Icons.Restart, "RESTART");
         var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, Icons.Home, "MENU");
@@ -53,7 +57,7 @@ public static class PanelEnd
 
     private static string Prefix(string panelName) => panelName.Replace("_", string.Empty, StringComparison.Ordinal);
 
-    private static SceneObject Frame(Scene scene, Transform parent, string name, string title, string message, Rgba accent)
+    private static SceneObject Frame(Scene scene, Transform parent, string name, string title, string message, Rgba accent, float messageTop = 110f)
     {
         // A dimmed backdrop over the whole window keeps the HUD under the panel from taking presses.
         var backdrop = HudWidgets.Panel(scene, parent, name, UiRect.Fill(), new Rgba(0f, 0f, 0f, 0.55f));
@@ -62,7 +66,7 @@ public static class PanelEnd
         box.GetComponent<UiPanel>()!.OutlineColor = accent;
         var heading = HudWidgets.Text(scene, box.Transform, name + "Title", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 20f, 24f, 20f, -80f), title, 44f, bold: true);
         heading.Color = accent;
-        HudWidgets.Text(scene, box.Transform, name + "Message", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 30f, 110f, 30f, -170f), message, 24f);
+        HudWidgets.Text(scene, box.Transform, name + "Message", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 30f, messageTop, 30f, -(messageTop + 60f)), message, 24f);
         backdrop.SetActive(false);
         return backdrop;
     }
