@@ -125,6 +125,9 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Routines.StopAll();
         DelayedCalls.Clear();
+
+        // The packages' stores and clients hold files of the profile; they close with the engine that made them.
+        Services.DisposeAll();
         Prefs.Dispose();
         Physics.Dispose();
         fileLog?.Dispose();
