@@ -33,7 +33,9 @@ public sealed partial class EngineRuntime : IDisposable
 
         if (Options.ProfileFolder is not null)
         {
-            fileLog = new FileLogSink(Path.Combine(Options.ProfileFolder, "logs", "groundbreak.log"));
+            var logPath = Path.Combine(Options.ProfileFolder, "logs", "groundbreak.log");
+            LogRotation.Rotate(logPath);
+            fileLog = new FileLogSink(logPath);
             Log.AddSink(fileLog);
         }
 
