@@ -199,7 +199,9 @@ public sealed class GameManagerScript : Behaviour
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
-            Prefs.SetInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
+
+            // Progress only rises: another game on the same profile may have stored more since this scene started.
+            Prefs.RaiseInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
             SendEvent((m != PrefKeys.CityMode ? "Site_Level_Comp_" : "City_Level_Comp_") + i.ToString(CultureInfo.InvariantCulture));
             once = true;
         }
