@@ -29,6 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
     public int ShadowCasters { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Triangles drawn into the shadow map in the last frame.</summary>
+    public int ShadowTriangles { get; private set; }
+
     /// <summary>Meshes on the graphics card.</summary>
     public int CachedMeshes => meshes.Count;
 
@@ -44,6 +50,8 @@ internal sealed class SceneRenderer : IDisposable
         DrawSky(sky);
         DrawnMeshes = 0;
         ShadowCasters = 0;
+        DrawnTriangles = 0;
+        ShadowTriangles = 0;
 
         // The caches age every frame, so a scene without a camera still lets the last scene's copies go.
         meshes.BeginFrame();
@@ -171,6 +179,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Raylib.DrawMesh(gpu, shader.DepthMaterial, Mirror.World(matrix));
                 ShadowCasters++;
+                ShadowTriangles += gpu.TriangleCount;
             }
         }
 
@@ -240,5 +249,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetSurface(material.TextureScale, material.Unlit, material.Emission, renderer.ReceiveShadows);
         Raylib.DrawMesh(gpu, shader.Material, Mirror.World(matrix));
         DrawnMeshes++;
+        DrawnTriangles += gpu.TriangleCount;
     }
 }
