@@ -87,6 +87,12 @@ internal static class Program
             runtime.Scenes.LoadImmediately(SceneIndex.Launch);
         }
 
+        // Set after the first scene is built: the menus apply the stored choice when they open, and this overrides it.
+        if (options.Quality is { } quality)
+        {
+            runtime.Quality.SetLevel(quality, applyExpensiveChanges: true);
+        }
+
         if (!options.Headless)
         {
             return WindowHost.Run(runtime, new WindowOptions

@@ -21,6 +21,9 @@ public sealed class CommandLineTests
     [InlineData("--profile", "--profile needs a value")]
     [InlineData("--profile --headless", "--profile needs a value")]
     [InlineData("--fast", "unknown flag '--fast'")]
+    [InlineData("--quality 6", "--quality expects a level from 0 to 5")]
+    [InlineData("--quality -1", "--quality expects a level from 0 to 5")]
+    [InlineData("--quality high", "--quality expects a level from 0 to 5")]
     public void TryParse_RefusesWithAClearMessage_WhenAFlagIsWrong(string line, string expected)
     {
         var ok = CommandLine.TryParse(line.Split(' '), out _, out var error);
@@ -32,7 +35,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TryParse_ReadsEveryFlag_WhenTheLineIsGood()
     {
-        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app";
+        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app --quality 0";
 
         Assert.True(CommandLine.TryParse(line.Split(' '), out var options, out var error), error);
 
@@ -44,6 +47,7 @@ public sealed class CommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal("walled", options.Network);
         Assert.Equal("https://example.org/app", options.StoreUrl);
+        Assert.Equal(0, options.Quality);
     }
 
     [Theory]
