@@ -10,10 +10,14 @@ public static class CityMissions
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        if (slot.Level == 1)
+        switch (slot.Level)
         {
-            CityMission1.Build(slot);
-            return;
+            case 1:
+                CityMission1.Build(slot);
+                return;
+            case 10:
+                CityMission10.Build(slot);
+                return;
         }
 
         // Missions still to be dressed: the machine already stands where its mission will start.
@@ -35,7 +39,7 @@ public static class CityMissions
         7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
         8 => (new Vector3(PitMin.X - 8f, 0.6f, PitMax.Y + 10f), 90f, new Vector2(5, 0)),
         9 => (new Vector3(BrickYardMin.X + 22f, 0.6f, BrickYardMax.Y - 24f), 0f, new Vector2(4, 0)),
-        10 => (DepotParking + new Vector3(0f, 0.6f, 0f), 0f, new Vector2(4, 0)),
+        10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "City missions run from 1 to 10."),
     };
 }
