@@ -8,6 +8,7 @@ namespace Groundbreak.Game.Tests.Missions;
 public sealed class CityTruckMissionsEndToEndTests
 {
     [Theory]
+    [InlineData(3)]
     [InlineData(10)]
     public void Driver_PlaysTruckMissionHeadless_AndWinsInTime(int level)
     {
