@@ -10,10 +10,14 @@ public static class CityMissions
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        if (slot.Level == 1)
+        switch (slot.Level)
         {
-            CityMission1.Build(slot);
-            return;
+            case 1:
+                CityMission1.Build(slot);
+                return;
+            case 2:
+                CityMission2.Build(slot);
+                return;
         }
 
         // Missions still to be dressed: the machine already stands where its mission will start.
@@ -27,7 +31,7 @@ public static class CityMissions
     public static (Vector3 Position, float Yaw, Vector2 Countdown) StartOf(int level) => level switch
     {
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
-        2 => (new Vector3(SiteMin.X + 14f, 0.6f, SiteMax.Y - 24f), 0f, new Vector2(4, 0)),
+        2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
         3 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 0)),
         4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
         5 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 30)),
