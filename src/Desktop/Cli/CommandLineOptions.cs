@@ -28,4 +28,7 @@ internal sealed record CommandLineOptions
     public double? ScreenshotAt { get; init; }
 
     public string? StoreUrl { get; init; }
+
+    /// <summary>The graphics quality level for this run only (0 to 5), or null for the game's own choice.</summary>
+    public int? Quality { get; init; }
 }
