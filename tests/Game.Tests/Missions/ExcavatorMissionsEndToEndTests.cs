@@ -10,6 +10,7 @@ public sealed class ExcavatorMissionsEndToEndTests
 {
     [Theory]
     [InlineData(2)]
+    [InlineData(4)]
     public void Driver_PlaysExcavatorMissionHeadless_AndWinsInTime(int level)
     {
         ExcavatorStatics.Clear();

@@ -18,6 +18,9 @@ public static class CityMissions
             case 2:
                 CityMission2.Build(slot);
                 return;
+            case 4:
+                CityMission4.Build(slot);
+                return;
         }
 
         // Missions still to be dressed: the machine already stands where its mission will start.
@@ -33,7 +36,7 @@ public static class CityMissions
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
         2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
         3 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 0)),
-        4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
+        4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
         5 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 30)),
         6 => (new Vector3(QuarryMin.X + 30f, 0.6f, QuarryMin.Y + 22f), 0f, new Vector2(4, 0)),
         7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
