@@ -14,6 +14,7 @@ public static class AutopilotPlans
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
         (PrefKeys.CityMode, 2) => new ExcavatorLoadingPlan("city:2", 3, ["SandPile"], "LoadTruckBedCenter"),
         (PrefKeys.CityMode, 4) => new ExcavatorLoadingPlan("city:4", 4, ["SandPile"], "LoadTruckBedCenter", swing: 25f),
+        (PrefKeys.CityMode, 8) => new ExcavatorLoadingPlan("city:8", 5, ["SandPile"], "PitDrop", dropReachedOut: true),
         _ => null,
     };
 

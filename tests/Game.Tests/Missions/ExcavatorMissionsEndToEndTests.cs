@@ -11,6 +11,7 @@ public sealed class ExcavatorMissionsEndToEndTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
+    [InlineData(8)]
     public void Driver_PlaysExcavatorMissionHeadless_AndWinsInTime(int level)
     {
         ExcavatorStatics.Clear();
