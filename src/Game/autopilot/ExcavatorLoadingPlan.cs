@@ -90,7 +90,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
                 Start(view);
                 break;
             case Stage.Prepare:
-                if (hands.RaiseArm(view) && hands.ReachOut(view) && hands.OpenBucket(view))
+                if (hands.RaiseArm(view) && ReachForPick(view) && hands.OpenBucket(view))
                 {
                     Next(view, Stage.ToStand);
                 }
@@ -190,7 +190,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
     }
 
     private bool ReachForPick(AutopilotView view) =>
-        fromAbove ? ExcavatorOperator.Move(view, Key.U, Key.O, hands.Stick, 0.45f, wantMore: true) : hands.ReachOut(view);
+        fromAbove ? ExcavatorOperator.Move(view, Key.U, Key.O, hands.Stick, 0.44f, wantMore: true) : hands.ReachOut(view);
 
     private bool LowerOntoPick(AutopilotView view)
     {

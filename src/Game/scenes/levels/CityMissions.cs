@@ -21,8 +21,14 @@ public static class CityMissions
             case 4:
                 CityMission4.Build(slot);
                 return;
+            case 6:
+                CityMission6.Build(slot);
+                return;
             case 8:
                 CityMission8.Build(slot);
+                return;
+            case 9:
+                CityMission9.Build(slot);
                 return;
         }
 
@@ -41,10 +47,10 @@ public static class CityMissions
         3 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 0)),
         4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
         5 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 30)),
-        6 => (new Vector3(QuarryMin.X + 30f, 0.6f, QuarryMin.Y + 22f), 0f, new Vector2(4, 0)),
+        6 => (CityMission6.StartPosition, CityMission6.Yaw, CityMission6.Countdown),
         7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
         8 => (CityMission8.StartPosition, CityMission8.Yaw, CityMission8.Countdown),
-        9 => (new Vector3(BrickYardMin.X + 22f, 0.6f, BrickYardMax.Y - 24f), 0f, new Vector2(4, 0)),
+        9 => (CityMission9.StartPosition, CityMission9.Yaw, CityMission9.Countdown),
         10 => (DepotParking + new Vector3(0f, 0.6f, 0f), 0f, new Vector2(4, 0)),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "City missions run from 1 to 10."),
     };

@@ -86,6 +86,29 @@ public static class ExcavatorYard
         return truck;
     }
 
+    /// <summary>How far ahead the lowered, fully reached-out bucket comes down: where single rocks and pallets lie.</summary>
+    public const float PickReach = 7.7f;
+
+    /// <summary>Where single loads lie round the stand: ahead and to the left, away from the truck on the right.</summary>
+    public static readonly float[] PickBearings = [0f, -20f, -40f, 20f, -60f];
+
+    /// <summary>The spot of the <paramref name="k"/>th single load round a stand (see <see cref="PickBearings"/>).</summary>
+    public static Vector3 PickSpot(Vector3 stand, float yaw, int k) => From(stand, yaw + PickBearings[k], PickReach, 0f);
+
+    /// <summary>
+    /// The scoop trigger round a single load (a rock, a pallet): it sits on a child of the load, which vanishes when
+    /// scooped, and reaches a little above it so the bucket lowered onto it takes it before striking it.
+    /// </summary>
+    public static ExcavatorTrigger PickTrigger(MissionSlot slot, SceneObject load, string carried, float height, SceneObject? destination)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(load);
+        var scoop = slot.Scene.CreateObject(load.Name + "Scoop", load.Transform);
+        scoop.Transform.LocalPosition = new Vector3(0f, height * 0.5f + 0.5f, 0f);
+        scoop.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(2.4f, height + 2f, 2.4f), IsTrigger = true });
+        return scoop.AddComponent(new ExcavatorTrigger { craneLuggage = Part(slot, carried), IamRock = true, destinationPoint = destination });
+    }
+
     /// <summary>The cab's swing either way, in degrees: its end stops.</summary>
     public const float CabSwing = 25f;
 
