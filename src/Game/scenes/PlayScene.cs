@@ -4,6 +4,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes.Levels;
@@ -124,8 +125,8 @@ public static class PlayScene
             LevelComplete_Tch = levelCompleteTch.Panel,
             PausePanel_Tch = pauseTch.Panel,
             Music_Source = music,
-            s1 = Sprite.Icon(IconKind.MusicOn, UiTheme.Yellow),
-            s2 = Sprite.Icon(IconKind.MusicOff, UiTheme.Yellow),
+            s1 = Sprite.Icon(Icons.MusicOn, GamePalette.Yellow),
+            s2 = Sprite.Icon(Icons.MusicOff, GamePalette.Yellow),
             Music_btn = topBar.Music,
             drvCamera = follow,
             cockPit = FindPart(excavator, "cockPit"),
@@ -227,7 +228,7 @@ public static class PlayScene
             Bind(panel.Restart, play.Restart);
             Bind(panel.Next, play.Next);
             Bind(panel.MainMenu, play.MainMenu);
-            Bind(panel.Reward, play.GiveReward);
+            Bind(panel.Reward, play.ExtraTime);
             Bind(panel.RateUs, play.RateUs);
         }
     }

@@ -18,8 +18,14 @@ public static class CityMissions
             case 2:
                 CityMission2.Build(slot);
                 return;
+            case 3:
+                CityMission3.Build(slot);
+                return;
             case 4:
                 CityMission4.Build(slot);
+                return;
+            case 5:
+                CityMission5.Build(slot);
                 return;
             case 6:
                 CityMission6.Build(slot);
@@ -29,6 +35,9 @@ public static class CityMissions
                 return;
             case 9:
                 CityMission9.Build(slot);
+                return;
+            case 10:
+                CityMission10.Build(slot);
                 return;
         }
 
@@ -44,14 +53,14 @@ public static class CityMissions
     {
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
         2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
-        3 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 0)),
+        3 => (CityMission3.StartPosition, -90f, CityMission3.Countdown),
         4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
-        5 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 30)),
+        5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
         6 => (CityMission6.StartPosition, CityMission6.Yaw, CityMission6.Countdown),
         7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
         8 => (CityMission8.StartPosition, CityMission8.Yaw, CityMission8.Countdown),
         9 => (CityMission9.StartPosition, CityMission9.Yaw, CityMission9.Countdown),
-        10 => (DepotParking + new Vector3(0f, 0.6f, 0f), 0f, new Vector2(4, 0)),
+        10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "City missions run from 1 to 10."),
     };
 }
