@@ -14,6 +14,7 @@ public static class AutopilotPlans
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
         (PrefKeys.CityMode, 3) => CityMission3Plan.Create(),
         (PrefKeys.CityMode, 5) => CityMission5Plan.Create(),
+        (PrefKeys.CityMode, 7) => CityMission7Plan.Create(),
         (PrefKeys.CityMode, 10) => CityMission10Plan.Create(),
         _ => null,
     };

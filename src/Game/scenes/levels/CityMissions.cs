@@ -21,6 +21,9 @@ public static class CityMissions
             case 5:
                 CityMission5.Build(slot);
                 return;
+            case 7:
+                CityMission7.Build(slot);
+                return;
             case 10:
                 CityMission10.Build(slot);
                 return;
@@ -42,7 +45,7 @@ public static class CityMissions
         4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
         5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
         6 => (new Vector3(QuarryMin.X + 30f, 0.6f, QuarryMin.Y + 22f), 0f, new Vector2(4, 0)),
-        7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
+        7 => (CityMission7.StartPosition, 180f, CityMission7.Countdown),
         8 => (new Vector3(PitMin.X - 8f, 0.6f, PitMax.Y + 10f), 90f, new Vector2(5, 0)),
         9 => (new Vector3(BrickYardMin.X + 22f, 0.6f, BrickYardMax.Y - 24f), 0f, new Vector2(4, 0)),
         10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
