@@ -3,6 +3,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
 
 namespace Groundbreak.Game.Prefabs;
@@ -52,8 +53,8 @@ public static class HudTruckLoad
         }
 
         var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
-        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), IconKind.ArrowUp, "TIP BED", shortcut: Key.T);
-        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), IconKind.ArrowDown, "LOWER BED", shortcut: Key.B);
+        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED", shortcut: Key.T);
+        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED", shortcut: Key.B);
         HudWidgets.Pulse(open.SceneObject, enabled: false);
         group.AddComponent(new AudioSource { Clip = SoundBank.Of(scene.Runtime).Hydraulic, PlayOnAwake = false });
         var buttons = group.AddComponent(new DallaScript { DallaTruck = truck, DallaOpenButton = open.SceneObject, DallaCloseButton = close.SceneObject });

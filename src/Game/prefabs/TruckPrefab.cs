@@ -72,7 +72,9 @@ public static class TruckPrefab
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
         truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.5f, 3.6f), Length = 7.4f });
-        truck.AddComponent(new CarController());
+        // A laden truck leans visibly in a hard turn: the tyres pull low and the anti-roll bars are soft, yet the wide
+        // track and low centre of mass keep it far from tipping on level ground.
+        truck.AddComponent(new CarController { RollSteadiness = 0.1f, AntiRollStiffness = 0.15f });
 
         var sensor = scene.CreateObject("CabSensor", truck.Transform);
         sensor.Tag = "Player";

@@ -15,6 +15,9 @@ public static class CityMissions
             case 1:
                 CityMission1.Build(slot);
                 return;
+            case 2:
+                CityMission2.Build(slot);
+                return;
             case 3:
                 CityMission3.Build(slot);
                 return;
@@ -40,7 +43,7 @@ public static class CityMissions
     public static (Vector3 Position, float Yaw, Vector2 Countdown) StartOf(int level) => level switch
     {
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
-        2 => (new Vector3(SiteMin.X + 14f, 0.6f, SiteMax.Y - 24f), 0f, new Vector2(4, 0)),
+        2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
         3 => (CityMission3.StartPosition, -90f, CityMission3.Countdown),
         4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
         5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
