@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
 namespace Groundbreak.Game.Scenes.Levels;
 
@@ -30,6 +29,9 @@ public static class CityMissions
             case 6:
                 CityMission6.Build(slot);
                 return;
+            case 7:
+                CityMission7.Build(slot);
+                return;
             case 8:
                 CityMission8.Build(slot);
                 return;
@@ -57,7 +59,7 @@ public static class CityMissions
         4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
         5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
         6 => (CityMission6.StartPosition, CityMission6.Yaw, CityMission6.Countdown),
-        7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
+        7 => (CityMission7.StartPosition, 180f, CityMission7.Countdown),
         8 => (CityMission8.StartPosition, CityMission8.Yaw, CityMission8.Countdown),
         9 => (CityMission9.StartPosition, CityMission9.Yaw, CityMission9.Countdown),
         10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
