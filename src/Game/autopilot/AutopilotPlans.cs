@@ -12,6 +12,7 @@ public static class AutopilotPlans
     public static IAutopilotPlan? For(int mode, int level) => (mode, level) switch
     {
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
+        (PrefKeys.ConstructionMode, 1) => new ConstructionMission1Plan(),
         _ => null,
     };
 
