@@ -13,6 +13,7 @@ public static class AutopilotPlans
     {
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
         (PrefKeys.ConstructionMode, 1) => new ConstructionMission1Plan(),
+        (PrefKeys.ConstructionMode, 2) => new ConstructionMission2Plan(),
         _ => null,
     };
 
