@@ -14,6 +14,8 @@ public static class AutopilotPlans
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
         (PrefKeys.ConstructionMode, 1) => new ConstructionMission1Plan(),
         (PrefKeys.ConstructionMode, 2) => new ConstructionMission2Plan(),
+        (PrefKeys.ConstructionMode, 3) => new ConstructionMission3Plan(),
+        (PrefKeys.ConstructionMode, 4) => new ConstructionMission4Plan(),
         _ => null,
     };
 

@@ -9,6 +9,8 @@ public sealed class ConstructionMissionsEndToEndTests
 {
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void Driver_WinsTheSiteMission_InWellUnderItsCountdown(int level)
     {
         using var run = new SiteMissionRun(level);

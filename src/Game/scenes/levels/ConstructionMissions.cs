@@ -18,6 +18,12 @@ public static class ConstructionMissions
             case 2:
                 ConstructionMission2.Build(slot);
                 return;
+            case 3:
+                ConstructionMission3.Build(slot);
+                return;
+            case 4:
+                ConstructionMission4.Build(slot);
+                return;
         }
 
         // The demolition targets come with each mission's content; the machine already starts where it will work.
@@ -32,8 +38,8 @@ public static class ConstructionMissions
     {
         1 => (RoadStart, 90f, ConstructionMission1.Countdown),
         2 => (ConstructionMission2.Start, 90f, ConstructionMission2.Countdown),
-        3 => (new Vector3(PillarRow.X + 8f, 0.1f, PillarRow.Y - 14f), 0f, new Vector2(4, 0)),
-        4 => (new Vector3(PillarRow.X + 8f, 0.1f, PillarRow.Y - 10f), 0f, new Vector2(5, 0)),
+        3 => (ConstructionMission3.Start, 0f, ConstructionMission3.Countdown),
+        4 => (ConstructionMission4.Start, 0f, ConstructionMission4.Countdown),
         5 => (new Vector3(FrameCorner.X + 10f, 0.1f, FrameCorner.Y - 16f), 0f, new Vector2(5, 0)),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "Construction missions run from 1 to 5."),
     };
