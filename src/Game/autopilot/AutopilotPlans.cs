@@ -21,6 +21,10 @@ public static class AutopilotPlans
         (PrefKeys.CityMode, 8) => new ExcavatorLoadingPlan("city:8", 5, ["SandPile"], "PitDrop", dropReachedOut: true),
         (PrefKeys.CityMode, 9) => new ExcavatorLoadingPlan("city:9", 4, ["BrickPallet1", "BrickPallet2", "BrickPallet3", "BrickPallet4", "BrickPallet5"], "LoadTruckBedCenter", fromAbove: true),
         (PrefKeys.CityMode, 10) => CityMission10Plan.Create(),
+        (PrefKeys.ConstructionMode, 1) => new ConstructionMission1Plan(),
+        (PrefKeys.ConstructionMode, 2) => new ConstructionMission2Plan(),
+        (PrefKeys.ConstructionMode, 3) => new ConstructionMission3Plan(),
+        (PrefKeys.ConstructionMode, 4) => new ConstructionMission4Plan(),
         _ => null,
     };
 

@@ -21,8 +21,8 @@ public static class HudTouch
     /// </summary>
     public static readonly int[] CityObjectiveUnits = [1, 3, 1, 4, 1, 4, 1, 5, 4, 1];
 
-    /// <summary>Units the site objective bar counts, by mission: the blocks of the two walls in mission 2.</summary>
-    public static readonly int[] SiteObjectiveUnits = [1, 2, 1, 1, 1];
+    /// <summary>Units the site objective bar counts, by mission: the fallen blocks of the two walls in mission 2.</summary>
+    public static readonly int[] SiteObjectiveUnits = [1, 20, 1, 1, 1];
 
     /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
     public static HudTouchParts Build(Scene scene)

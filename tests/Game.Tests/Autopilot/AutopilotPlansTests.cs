@@ -11,7 +11,8 @@ public sealed class AutopilotPlansTests
     [Theory]
     [InlineData(PrefKeys.CityMode, 1, true)]
     [InlineData(PrefKeys.CityMode, 2, true)]
-    [InlineData(PrefKeys.ConstructionMode, 1, false)]
+    [InlineData(PrefKeys.ConstructionMode, 1, true)]
+    [InlineData(PrefKeys.ConstructionMode, 6, false)]
     public void Registry_HasPlansOnlyForMissionsTheDriverCanWin(int mode, int level, bool expected)
     {
         Assert.Equal(expected, AutopilotPlans.Has(mode, level));
