@@ -163,6 +163,9 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>The help button's animation.</summary>
     public Animator? HelpBtnAnimator;
 
+    /// <summary>On in the free-play yard: a win there raises no mode's progress and logs no start or completion event.</summary>
+    public bool FreePlay;
+
     private TouchInput touch = null!;
 
     /// <inheritdoc/>
@@ -175,7 +178,11 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
-        LogLevelStart();
+        if (!FreePlay)
+        {
+            LogLevelStart();
+        }
+
         i = Prefs.GetInt(PrefKeys.Level, 1);
         once = false;
         ChooseHud();
@@ -192,7 +199,7 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
-        if (i >= n && !once)
+        if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;

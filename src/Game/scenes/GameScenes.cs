@@ -8,6 +8,13 @@ public static class GameScenes
     /// <summary>Registers the game's scenes.</summary>
     public static void Register(SceneManager scenes)
     {
+        RegisterWithoutYard(scenes);
+        scenes.Register(-1, YardScene.Name, YardScene.Build);
+    }
+
+    /// <summary>Registers every scene but the free-play yard (a build without it leaves its menu button out).</summary>
+    public static void RegisterWithoutYard(SceneManager scenes)
+    {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SceneIndex.Launch, "Launch", LaunchScene.Build);
         scenes.Register(SceneIndex.Menu, "Menu", MenuScene.Build);
