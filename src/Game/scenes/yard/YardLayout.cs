@@ -19,7 +19,7 @@ public static class YardLayout
     /// <summary>The pallet the boxes are stacked on; its front faces north.</summary>
     public static readonly Vector3 StackPallet = new(-50f, 0f, -12f);
 
-    /// <summary>Where the fork-lift stands at the start, facing north.</summary>
+    /// <summary>Where the fork-lift stands at the start, facing south (the stack behind it, the boxes ahead once it turns).</summary>
     public static readonly Vector3 ForkLiftStart = new(-50f, 0f, -1f);
 
     /// <summary>Where the stand-in truck waits for the crane's load, facing north.</summary>
@@ -40,10 +40,10 @@ public static class YardLayout
     /// <summary>The loading dock the delivery truck stops at first.</summary>
     public static readonly Vector3 Dock = new(62f, 0f, -6f);
 
-    /// <summary>The first drop, east along the lane.</summary>
-    public static readonly Vector3 DropA = new(96f, 0f, 30f);
+    /// <summary>The first drop, on the road east, short of the corner north.</summary>
+    public static readonly Vector3 DropA = new(84f, 0f, 30f);
 
-    /// <summary>The second drop, north of the first.</summary>
+    /// <summary>The second drop, up the road north from the corner.</summary>
     public static readonly Vector3 DropB = new(96f, 0f, 78f);
 
     /// <summary>The south-west corner of the field (ground level).</summary>

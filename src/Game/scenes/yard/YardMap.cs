@@ -75,11 +75,12 @@ public static class YardMap
     {
         // The fenced loading lane up to the dock, then the lane north, east to the first drop and north to the second.
         var lane = DeliveryStart.X;
+        var corner = new Vector2(DropB.X, DropA.Z);
         map.Road(new Vector2(lane, DeliveryStart.Z - 6f), new Vector2(lane, DropA.Z), LaneWidth);
         map.Junction(new Vector2(lane, DropA.Z), LaneWidth);
-        map.Road(new Vector2(lane + (LaneWidth * 0.5f), DropA.Z), new Vector2(DropA.X, DropA.Z), LaneWidth);
-        map.Junction(new Vector2(DropA.X, DropA.Z), LaneWidth);
-        map.Road(new Vector2(DropA.X, DropA.Z + (LaneWidth * 0.5f)), new Vector2(DropB.X, DropB.Z + 6f), LaneWidth);
+        map.Road(new Vector2(lane + (LaneWidth * 0.5f), DropA.Z), new Vector2(corner.X - (LaneWidth * 0.5f), corner.Y), LaneWidth);
+        map.Junction(corner, LaneWidth);
+        map.Road(new Vector2(corner.X, corner.Y + (LaneWidth * 0.5f)), new Vector2(DropB.X, DropB.Z + 6f), LaneWidth);
         MapPieces.Fence(map, new Vector2(lane - 5f, DeliveryStart.Z - 8f), new Vector2(lane - 5f, Dock.Z + 6f), MapPalette.Steel);
         MapPieces.Fence(map, new Vector2(lane + 5f, DeliveryStart.Z - 8f), new Vector2(lane + 5f, Dock.Z + 6f), MapPalette.Steel);
 
@@ -92,17 +93,18 @@ public static class YardMap
         StationBoard(map, Dock + new Vector3(6.5f, 0f, -8f), ReadHeadingNorth, "DOCK");
 
         map.Signpost(new Vector3(lane + 5.5f, 0f, DropA.Z - 14f), ReadHeadingNorth, Right, MapPalette.Yellow, "SHOP");
-        map.Signpost(new Vector3(DropA.X - 14f, 0f, DropA.Z - 5.5f), ReadHeadingEast, Left, MapPalette.Yellow, "FARM");
-        DropYard(map, DropA, "SHOP");
-        DropYard(map, DropB, "FARM");
+        map.Signpost(new Vector3(corner.X - 14f, 0f, corner.Y - 5.5f), ReadHeadingEast, Left, MapPalette.Yellow, "FARM");
+        DropYard(map, DropA, "SHOP", alongX: true);
+        DropYard(map, DropB, "FARM", alongX: false);
     }
 
-    // A customer's drop: a painted bay beside the lane's end with a sign over it.
-    private static void DropYard(MapBuilder map, Vector3 drop, string name)
+    // A customer's drop: a painted bay on the road by the customer's shed, with the customer's name board.
+    private static void DropYard(MapBuilder map, Vector3 drop, string name, bool alongX)
     {
-        MapPieces.BayLines(map, new Vector2(drop.X, drop.Z), new Vector2(4.4f, 9f), 0f, Paint);
-        MapPieces.Shed(map, drop + new Vector3(10f, 0f, 0f), new Vector3(8f, 4.5f, 10f), 0f, MapPalette.Walls[drop.Z > 50f ? 3 : 1], MapPalette.Roofs[0]);
-        StationBoard(map, drop + new Vector3(-4.5f, 0f, 3f), ReadHeadingNorth, name);
+        MapPieces.BayLines(map, new Vector2(drop.X, drop.Z), new Vector2(4.4f, 9f), alongX ? 90f : 0f, Paint);
+        var shed = alongX ? new Vector3(0f, 0f, -11f) : new Vector3(11f, 0f, 0f);
+        MapPieces.Shed(map, drop + shed, new Vector3(8f, 4.5f, 10f), alongX ? 90f : 0f, MapPalette.Walls[alongX ? 1 : 3], MapPalette.Roofs[0]);
+        StationBoard(map, drop + (alongX ? new Vector3(-6f, 0f, -5f) : new Vector3(-5f, 0f, -6f)), alongX ? ReadHeadingEast : ReadHeadingNorth, name);
     }
 
     private static void BuildField(MapBuilder map)

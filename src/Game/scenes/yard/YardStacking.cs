@@ -32,7 +32,7 @@ public static class YardStacking
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(root);
         var forkLift = ForkLiftPrefab.Build(scene, root.Transform);
-        forkLift.Transform.Position = ForkLiftStart;
+        forkLift.Transform.SetPositionAndRotation(ForkLiftStart, Maps.MapBuilder.Yaw(180f));
         var fork = forkLift.Transform.Find("Body")!.Find("Mast")!.Find("Carriage")!;
         var forkBox = fork.Find("ForkBox")!.SceneObject;
         var forkContainer = fork.Find("ForkContainer")!.SceneObject;
