@@ -56,7 +56,8 @@ internal sealed class YardReport(EngineRuntime runtime, TextWriter output)
             Outcome: outcome,
             GameSeconds: runtime.Time.Now - stations.StartedAt,
             CityProgress: runtime.Prefs.GetInt(PrefKeys.CityProgress, 1),
-            SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
+            SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1),
+            Saved: runtime.Prefs.Flush());
         output.WriteLine(summary.ToJson());
     }
 }

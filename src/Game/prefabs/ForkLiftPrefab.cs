@@ -4,6 +4,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Game.Art;
 using Groundbreak.Platform.Vehicles;
 
 namespace Groundbreak.Game.Prefabs;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -26,8 +27,8 @@ public static class ToolButtons
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         var group = HudWidgets.Group(scene, canvas.Transform, tool + "Buttons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -280f), new Vector2(120f, 190f)));
-        var up = HudWidgets.Button(scene, group.Transform, tool + "UpBtn", UiRect.At(60f, 45f, 120f, 90f), IconKind.ArrowUp, upLabel, shortcut: RaiseKey);
-        var down = HudWidgets.Button(scene, group.Transform, tool + "DownBtn", UiRect.At(60f, 145f, 120f, 90f), IconKind.ArrowDown, downLabel, shortcut: LowerKey);
+        var up = HudWidgets.Button(scene, group.Transform, tool + "UpBtn", UiRect.At(60f, 45f, 120f, 90f), Icons.ArrowUp, upLabel, shortcut: RaiseKey);
+        var down = HudWidgets.Button(scene, group.Transform, tool + "DownBtn", UiRect.At(60f, 145f, 120f, 90f), Icons.ArrowDown, downLabel, shortcut: LowerKey);
         group.AddComponent(new ToolKeys { Up = up, Down = down });
         group.SetActive(false);
         return new Parts(group, up, down);

@@ -4,6 +4,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes.Yard;
@@ -61,8 +62,8 @@ public static class YardScene
             LevelComplete_Tch = levelComplete.Panel,
             PausePanel_Tch = pause.Panel,
             Music_Source = music,
-            s1 = Sprite.Icon(IconKind.MusicOn, UiTheme.Yellow),
-            s2 = Sprite.Icon(IconKind.MusicOff, UiTheme.Yellow),
+            s1 = Sprite.Icon(Icons.MusicOn, GamePalette.Yellow),
+            s2 = Sprite.Icon(Icons.MusicOff, GamePalette.Yellow),
             Music_btn = topBar.Music,
             drvCamera = follow,
             DCamNormal = PlayScene.CameraPresets.X,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
@@ -78,17 +79,17 @@ public static class YardShowroom
         for (var i = 0; i < Items.Length; i++)
         {
             var (key, name, price, _) = Items[i];
-            var card = HudWidgets.Panel(scene, strip.Transform, key, UiRect.At(100f + (i * 186f), 75f, 170f, 126f), UiTheme.PanelLight, outline: true);
+            var card = HudWidgets.Panel(scene, strip.Transform, key, UiRect.At(100f + (i * 186f), 75f, 170f, 126f), GamePalette.PanelLight, outline: true);
             card.AddComponent(new UiButton());
             HudWidgets.Text(scene, card.Transform, key + "Name", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 6f, 8f, 6f, -40f), name, 24f, bold: true);
             var select = HudWidgets.Group(scene, card.Transform, key + "Select", UiRect.Place(Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(30f, 30f)));
-            select.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Tick, UiTheme.Green), BlocksPointer = false, Enabled = false });
+            select.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Tick, GamePalette.Green), BlocksPointer = false, Enabled = false });
             var money = HudWidgets.Text(scene, card.Transform, key + "Price", UiRect.Stretch(new Vector2(0f, 1f), Vector2.One, 6f, -44f, 6f, 8f), $"$ {price}", 24f, bold: true);
-            money.Color = UiTheme.Yellow;
+            money.Color = GamePalette.Yellow;
 
             // The lock sits over the card as its child; it reads the card's key and goes if that says "Unlocked".
             var padlock = HudWidgets.Group(scene, card.Transform, key + "Lock", UiRect.Place(Anchor.Center, new Vector2(0f, 4f), new Vector2(44f, 44f)));
-            padlock.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Lock, UiTheme.Text), BlocksPointer = false });
+            padlock.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Lock, GamePalette.Text), BlocksPointer = false });
             padlock.AddComponent(new UnlockWeapons { select = select, weaponMoney = money.SceneObject });
             cards[i] = card;
         }
