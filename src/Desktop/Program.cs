@@ -113,6 +113,19 @@ internal static class Program
             });
         }
 
+        if (options.Autoplay && options.Mission is null && options.Scene == YardScene.Name)
+        {
+            // The yard plays station after station: a line for each, none for the run as a whole.
+            var yard = new YardReport(runtime, Console.Out);
+            HeadlessRunner.Run(runtime, options, () =>
+            {
+                yard.Watch();
+                return yard.Done;
+            });
+            yard.Finish();
+            return 0;
+        }
+
         var inMission = options.Mission is not null;
         HeadlessRunner.Run(runtime, options, () => inMission && MissionLauncher.Outcome(runtime) is MissionOutcome.Complete or MissionOutcome.Failed);
         var summary = new RunSummary(

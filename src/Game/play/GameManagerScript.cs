@@ -166,6 +166,9 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>Why the mission was last lost, as named by the check that lost it; the loss panel prints it.</summary>
     public LossCause LossCause;
 
+    /// <summary>On in the free-play yard: a win there raises no mode's progress and logs no start or completion event.</summary>
+    public bool FreePlay;
+
     private TouchInput touch = null!;
 
     /// <inheritdoc/>
@@ -178,7 +181,11 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
-        LogLevelStart();
+        if (!FreePlay)
+        {
+            LogLevelStart();
+        }
+
         i = Prefs.GetInt(PrefKeys.Level, 1);
         once = false;
         ChooseHud();
@@ -195,7 +202,7 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
-        if (i >= n && !once)
+        if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
