@@ -12,6 +12,8 @@ public sealed class CommandLineTests
     [InlineData("--mission site:0", "site")]
     [InlineData("--mission town:1", "city")]
     [InlineData("--network wifi", "--network expects online, offline or walled")]
+    [InlineData("--ads none", "--ads expects on or off")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--screenshot a.png", "--screenshot needs --at S")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
     [InlineData("--headless --screenshot a.png --at 3", "--screenshot needs a window")]
@@ -35,7 +37,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TryParse_ReadsEveryFlag_WhenTheLineIsGood()
     {
-        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app --quality 0";
+        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --ads off --store-url https://example.org/app --quality 0";
 
         Assert.True(CommandLine.TryParse(line.Split(' '), out var options, out var error), error);
 
@@ -46,6 +48,7 @@ public sealed class CommandLineTests
         Assert.Equal(new MissionChoice(1, 3), options.Mission);
         Assert.True(options.Autoplay);
         Assert.Equal("walled", options.Network);
+        Assert.False(options.Ads);
         Assert.Equal("https://example.org/app", options.StoreUrl);
         Assert.Equal(0, options.Quality);
     }
