@@ -2,6 +2,7 @@ using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
 using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
+using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes;
 
 namespace Groundbreak.Desktop;
@@ -62,6 +63,7 @@ internal static class Program
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
+        GameSetup.ApplyAds(runtime, options.Ads);
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
@@ -72,6 +74,12 @@ internal static class Program
         if (options.Autoplay)
         {
             Autopilot.Attach(runtime);
+        }
+
+        // The launch scene brings the ads manager; a run that starts elsewhere gets it as the app would have.
+        if (options.Mission is not null || options.Scene is not null)
+        {
+            runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
         }
 
         if (options.Mission is { } mission)

@@ -1,6 +1,7 @@
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Ads;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Prefabs;
 
@@ -13,7 +14,7 @@ namespace Groundbreak.Game.Scenes;
 public static class LaunchScene
 {
     /// <summary>The name of the persistent holder object.</summary>
-    public const string HolderName = "AdsManager";
+    public const string HolderName = AdsPrefab.HolderName;
 
     /// <summary>Seconds the splash stays before the menu opens.</summary>
     public const float SplashSeconds = 1.5f;
@@ -23,9 +24,9 @@ public static class LaunchScene
     {
         ArgumentNullException.ThrowIfNull(scene);
 
-        // Empty until the ads manager moves in; it survives every scene load from the first frame on.
-        var holder = scene.CreateObject(HolderName);
-        holder.AddComponent<PersistentHolder>();
+        // The ads manager's holder survives every scene load from its first frame on. The consent flow runs once per
+        // start of the app, from here: runs that open a mission or scene directly (development, the driver) skip it.
+        AdsPrefab.Build(scene).SceneObject.AddComponent<GDPR>();
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
         var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);

@@ -225,7 +225,7 @@ public static class PlayScene
             Bind(panel.Restart, play.Restart);
             Bind(panel.Next, play.Next);
             Bind(panel.MainMenu, play.MainMenu);
-            Bind(panel.Reward, play.GiveReward);
+            Bind(panel.Reward, play.ExtraTime);
             Bind(panel.RateUs, play.RateUs);
         }
     }
