@@ -80,6 +80,7 @@ internal static class Program
         if (options.Mission is not null || options.Scene is not null)
         {
             runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
+            runtime.Scenes.Persistent.Instantiate(AnalyticsPrefab.Build);
         }
 
         if (options.Mission is { } mission)

@@ -5,6 +5,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Analytics;
 using Groundbreak.Game.Menus;
 using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
@@ -177,6 +178,7 @@ public sealed class GameManagerScript : Behaviour
         Instance = this;
         LogLevelStart();
         i = Prefs.GetInt(PrefKeys.Level, 1);
+        PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
         once = false;
         ChooseHud();
     }
@@ -192,6 +194,7 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
+        PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
         if (i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
@@ -211,6 +214,7 @@ public sealed class GameManagerScript : Behaviour
     public void GameOverFunc()
     {
         Time.Scale = 0f;
+        PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
         Show(checkBool ? GameOver_Tch : GameOver);
         LoadInterstitial();
     }

@@ -27,6 +27,7 @@ public static class LaunchScene
         // The ads manager's holder survives every scene load from its first frame on. The consent flow runs once per
         // start of the app, from here: runs that open a mission or scene directly (development, the driver) skip it.
         AdsPrefab.Build(scene).SceneObject.AddComponent<GDPR>();
+        AnalyticsPrefab.Build(scene);
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
         var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);
