@@ -62,6 +62,9 @@ public sealed class AnalyticsClient : IDisposable
     /// </summary>
     public bool AnswersOnWorkerThread { get; set; } = true;
 
+    /// <summary>How many dependency checks have been asked for.</summary>
+    public int DependencyChecks { get; private set; }
+
     /// <summary>The SDK's default app handle.</summary>
     public AnalyticsApp DefaultApp => new(AnalyticsApp.DefaultName, SessionId);
 
@@ -182,6 +185,7 @@ public sealed class AnalyticsClient : IDisposable
     /// </summary>
     public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
     {
+        DependencyChecks++;
         if (DependencyCheckError is { } error)
         {
             throw error;
