@@ -79,7 +79,7 @@ internal static class Program
         // The launch scene brings the ads manager; a run that starts elsewhere gets it as the app would have.
         if (options.Mission is not null || options.Scene is not null)
         {
-            runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
+            AnalyticsPrefab.AddTo(runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build).SceneObject);
         }
 
         if (options.Mission is { } mission)
