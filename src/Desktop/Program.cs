@@ -59,6 +59,11 @@ internal static class Program
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
+        RenderScaleSetting.Apply(runtime);
+        if (options.RenderScalePercent is { } percent)
+        {
+            runtime.Quality.SetRenderScale(percent / 100f);
+        }
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
