@@ -240,6 +240,30 @@ internal sealed class WindowHost : IDisposable
             var folder = Path.Combine(options.ProfileFolder ?? Path.GetTempPath(), "screenshots");
             userScreenshot = Path.Combine(folder, $"groundbreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
+
+        HandleAdKeys();
+    }
+
+    // The ads SDK hears when the window loses and regains the focus, as a phone's app goes to the background and
+    // back. Development builds add F9 (leave and come back at once) and F10 (next simulated network).
+    private void HandleAdKeys()
+    {
+        var ads = Platform.Ads.MobileAdsSdk.Of(runtime);
+        if (runtime.Log.IsDevelopmentBuild && Raylib.IsKeyPressed(KeyboardKey.F9))
+        {
+            ads.NotifyFocus(false);
+        }
+        else
+        {
+            ads.NotifyFocus(Raylib.IsWindowFocused());
+        }
+
+        if (runtime.Log.IsDevelopmentBuild && Raylib.IsKeyPressed(KeyboardKey.F10))
+        {
+            var next = Cli.GameSetup.NextNetwork(Platform.Network.NetworkStatusChecker.Of(runtime).Backend);
+            Cli.GameSetup.ApplyNetwork(runtime, next);
+            runtime.Log.Info("Network is now " + next);
+        }
     }
 
     // A folder that cannot be made (read-only profile, a file in the way) costs the picture, never the game.

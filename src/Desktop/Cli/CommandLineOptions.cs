@@ -21,6 +21,8 @@ internal sealed record CommandLineOptions
 
     public string Network { get; init; } = "online";
 
+    public bool Ads { get; init; } = true;
+
     public string? ScreenshotPath { get; init; }
 
     public double? ScreenshotAt { get; init; }

@@ -69,9 +69,9 @@ public sealed class CommandLineTests
     [Fact]
     public void RunSummary_WritesTheDocumentedJsonLine()
     {
-        var summary = new RunSummary("city:3", "complete", 84.234, 4, 1);
+        var summary = new RunSummary("city:3", "complete", 84.234, 4, 1, Saved: true);
 
-        Assert.Equal("""{"mission":"city:3","outcome":"complete","gameSeconds":84.23,"progress":{"city":4,"site":1}}""", summary.ToJson());
-        Assert.Equal("""{"mission":null,"outcome":"none","gameSeconds":0,"progress":{"city":1,"site":1}}""", new RunSummary(null, "none", 0, 1, 1).ToJson());
+        Assert.Equal("""{"mission":"city:3","outcome":"complete","gameSeconds":84.23,"progress":{"city":4,"site":1},"saved":true}""", summary.ToJson());
+        Assert.Equal("""{"mission":null,"outcome":"none","gameSeconds":0,"progress":{"city":1,"site":1},"saved":false}""", new RunSummary(null, "none", 0, 1, 1, Saved: false).ToJson());
     }
 }
