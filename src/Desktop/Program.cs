@@ -64,6 +64,11 @@ internal static class Program
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
         GameSetup.ApplyAds(runtime, options.Ads);
+        RenderScaleSetting.Apply(runtime);
+        if (options.RenderScalePercent is { } percent)
+        {
+            runtime.Quality.SetRenderScale(percent / 100f);
+        }
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
