@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldBefore = new bool[KeyCount];
     private readonly float[] axes = new float[AxisCount];
+    private readonly float[] axesBefore = new float[AxisCount];
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] buttonsBefore = new bool[ButtonCount];
     private readonly bool[] changedThisFrame = new bool[KeyCount];
@@ -88,6 +89,9 @@ public sealed class InputState
     /// <summary>A gamepad axis: sticks -1 to 1, triggers 0 to 1.</summary>
     public float Axis(GamepadAxis axis) => axes[(int)axis];
 
+    /// <summary>A gamepad axis as it was in the previous frame, for telling when it was pushed.</summary>
+    public float AxisBefore(GamepadAxis axis) => axesBefore[(int)axis];
+
     /// <summary>Sets a gamepad axis (host).</summary>
     public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = value;
 
@@ -116,6 +120,7 @@ public sealed class InputState
     {
         Array.Copy(held, heldBefore, held.Length);
         Array.Copy(buttons, buttonsBefore, buttons.Length);
+        Array.Copy(axes, axesBefore, axes.Length);
         pointerBefore = PointerHeld;
         Scroll = 0f;
         ApplyPending(held, changedThisFrame, pendingChange);
