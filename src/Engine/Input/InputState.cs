@@ -104,6 +104,47 @@ public sealed class InputState
     /// <summary>Sets whether a gamepad button is held (host).</summary>
     public void SetButton(GamepadButton button, bool isHeld) => buttons[(int)button] = isHeld;
 
+    /// <summary>True when any key went down this frame (the player is on the keyboard).</summary>
+    public bool AnyKeyWentDown()
+    {
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (held[i] && !heldBefore[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when a gamepad button went down or a stick or trigger was pushed past half way this frame.</summary>
+    public bool AnyGamepadInputPushed()
+    {
+        if (!GamepadConnected)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] && !buttonsBefore[i])
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < axes.Length; i++)
+        {
+            if (MathF.Abs(axes[i]) > 0.5f && MathF.Abs(axesBefore[i]) <= 0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Releases every key, button and axis (focus lost, or a test starting clean).</summary>
     public void ReleaseAll()
     {

@@ -80,4 +80,10 @@ public enum ControlAction
 
     /// <summary>Mission button 4 (either HUD).</summary>
     Action4,
+
+    /// <summary>Every vehicle: switch the follow camera between its near and far preset (the top bar's camera button).</summary>
+    CameraPreset,
+
+    /// <summary>Mute the mission music or bring it back (the top bar's music button).</summary>
+    Music,
 }

@@ -5,7 +5,7 @@ namespace Groundbreak.Platform.Controls;
 /// <summary>
 /// The layout a fresh install starts with, and who uses each action. Keyboard: W/S/A/D or the arrows drive every
 /// vehicle, Space handbrake, E/Q gears, C camera; the arm block sits under the right hand (J/L cab, I/K main arm,
-/// U/O second arm, N/M bucket) and R/F/G/H are the mission buttons. Gamepad: triggers and the left stick drive the
+/// U/O second arm, N/M bucket), R/F/G/H are the mission buttons, V the camera preset and T the music. Gamepad: triggers and the left stick drive the
 /// truck (A handbrake, shoulders gears, Select camera); the excavator drives on the left stick or the d-pad, swings
 /// and lifts on the right stick, reaches on the shoulders and works the bucket on the triggers.
 /// </summary>
@@ -58,6 +58,8 @@ public static class ControlDefaults
         Set(entries, ControlAction.Action2, Both, Key.F, Key.None, PadControl.North);
         Set(entries, ControlAction.Action3, Both, Key.G, Key.None, PadControl.East);
         Set(entries, ControlAction.Action4, Both, Key.H, Key.None, PadControl.None);
+        Set(entries, ControlAction.CameraPreset, Both, Key.V, Key.None, PadControl.None);
+        Set(entries, ControlAction.Music, Both, Key.T, Key.None, PadControl.None);
         return entries;
     }
 

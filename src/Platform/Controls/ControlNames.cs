@@ -17,6 +17,7 @@ public static class ControlNames
         string.Empty, "Throttle", "Brake / reverse", "Steer left", "Steer right", "Handbrake", "Gear up", "Gear down", "Change camera",
         "Drive forward", "Drive back", "Turn left", "Turn right", "Swing cab left", "Swing cab right", "Raise arm", "Lower arm",
         "Reach out", "Draw in", "Curl bucket", "Tip bucket", "Mission button 1", "Mission button 2", "Mission button 3", "Mission button 4",
+        "Camera distance", "Music on / off",
     ];
 
     /// <summary>The key's name as printed on a key cap ("W", "SPACE", "UP"); empty for none.</summary>
