@@ -55,7 +55,7 @@ internal sealed class ShadowMap : IDisposable
     /// The sun's view and projection (Raylib's convention) covering a square of <paramref name="area"/> metres round
     /// <paramref name="focus"/>, snapped to whole texels so shadow edges do not crawl as the camera moves.
     /// </summary>
-    public (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 focus, Vector3 lightDirection, float area)
+    public (Matrix4x4 View, Matrix4x4 Projection, ShadowBox Box) LightMatrices(Vector3 focus, Vector3 lightDirection, float area)
     {
         // The sun's view turns with the sun only; following the camera is done by sliding the box in whole texels.
         var half = area * 0.5f;
@@ -67,7 +67,7 @@ internal sealed class ShadowMap : IDisposable
         var x = MathF.Round(at.X / texel) * texel;
         var y = MathF.Round(at.Y / texel) * texel;
         var projection = Raymath.MatrixOrtho(x - half, x + half, y - half, y + half, -at.Z - (depth * 0.5f), -at.Z + (depth * 0.5f));
-        return (view, projection);
+        return (view, projection, new ShadowBox(view, new Vector3(x, y, at.Z), half, depth * 0.5f));
     }
 
     /// <inheritdoc/>

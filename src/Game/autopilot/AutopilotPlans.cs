@@ -12,6 +12,10 @@ public static class AutopilotPlans
     public static IAutopilotPlan? For(int mode, int level) => (mode, level) switch
     {
         (PrefKeys.CityMode, 1) => new CityMission1Plan(),
+        (PrefKeys.CityMode, 2) => new ExcavatorLoadingPlan("city:2", 3, ["SandPile"], "LoadTruckBedCenter"),
+        (PrefKeys.CityMode, 3) => CityMission3Plan.Create(),
+        (PrefKeys.CityMode, 5) => CityMission5Plan.Create(),
+        (PrefKeys.CityMode, 10) => CityMission10Plan.Create(),
         _ => null,
     };
 

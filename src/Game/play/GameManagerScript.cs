@@ -199,7 +199,9 @@ public sealed class GameManagerScript : Behaviour
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
-            Prefs.SetInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
+
+            // Progress only rises: another game on the same profile may have stored more since this scene started.
+            Prefs.RaiseInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
             SendEvent((m != PrefKeys.CityMode ? "Site_Level_Comp_" : "City_Level_Comp_") + i.ToString(CultureInfo.InvariantCulture));
             once = true;
         }
@@ -309,6 +311,20 @@ public sealed class GameManagerScript : Behaviour
         Time.Scale = 0.9999f;
     }
 
+    /// <summary>
+    /// Button on the loss panel: extra time for a rewarded video watched to the end. When no video can be shown (no
+    /// ads manager, ads off, offline, none loaded) the extra time is granted at once: the player asked for it, and
+    /// an ad that does not come is no reason to end the run.
+    /// </summary>
+    public void ExtraTime()
+    {
+        var rewards = Runtime.Services.Get<IPlayRewards>();
+        if (rewards is null || !rewards.ShowRewardedVideo(GiveRewardIfStillPlaying))
+        {
+            GiveReward();
+        }
+    }
+
     /// <summary>Button: switches the follow camera between the normal and the front preset.</summary>
     public void Camera()
     {
@@ -380,6 +396,15 @@ public sealed class GameManagerScript : Behaviour
     }
 
     private void Setoff() => ResultText?.SceneObject.SetActive(false);
+
+    // The video may end after the player has left the mission (the scene and this controller are gone by then).
+    private void GiveRewardIfStillPlaying()
+    {
+        if (!IsDestroyed)
+        {
+            GiveReward();
+        }
+    }
 
     private void ApplyStoredVolume()
     {

@@ -31,6 +31,9 @@ public static class TruckPrefab
     /// <summary>How long the bed takes to come down, in seconds.</summary>
     public const float CloseSeconds = 3f;
 
+    /// <summary>The name of the trigger sensor round the bed that carries the spill check.</summary>
+    public const string BedSensorName = "BedSensor";
+
     private const float Track = 1.08f;
     private static readonly float[] AxleZ = [2.55f, -1.35f, -2.75f];
 
@@ -49,6 +52,7 @@ public static class TruckPrefab
         VehicleParts.Part(scene, t, "Lamps", Lamps(), Material.Glowing(Rgba.White), Vector3.Zero);
         BuildWheels(scene, t);
         BuildBody(scene, truck);
+        BuildBedSensor(scene, t);
         truck.AddComponent(new ClipPlayer()).AddClip(BedClip("DallaOpen", 0f, TruckDumpBed.OpenAngle, OpenSeconds));
         truck.GetComponent<ClipPlayer>()!.AddClip(BedClip("DallaClose", TruckDumpBed.OpenAngle, 0f, CloseSeconds));
         VehicleParts.SetLayer(truck, VehicleLayers.Vehicle);
@@ -79,9 +83,22 @@ public static class TruckPrefab
         bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
     }
 
-    // The bed turns about its hinge's x axis, front end up: a negative turn.
+    // The bed turns about its hinge's x axis, front end up: a negative turn. Its tilt gauge turns with it.
     private static AnimationClip BedClip(string name, float from, float to, float seconds) =>
-        new AnimationClip(name).RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)));
+        new AnimationClip(name)
+            .RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)))
+            .Rotation(TruckDumpBed.TiltGaugeName, (0f, TruckDumpBed.TiltGaugeRotation(from)), (seconds, TruckDumpBed.TiltGaugeRotation(to)));
+
+    // An empty sensor round the bed that the spill check rides on: it meets the safe volumes the truck drives
+    // through. It carries no tag, so no zone takes it for the cab or the body.
+    private static void BuildBedSensor(Scene scene, Transform truck)
+    {
+        var gauge = scene.CreateObject(TruckDumpBed.TiltGaugeName, truck);
+        gauge.Transform.LocalPosition = HingePosition;
+        gauge.Transform.LocalRotation = TruckDumpBed.TiltGaugeRotation(0f);
+        var sensor = scene.CreateObject(BedSensorName, truck);
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 2f, -1f), Size = new Vector3(2.6f, 2f, 5.4f) });
+    }
 
     private static void BuildDumpBed(Scene scene, Transform truck)
     {

@@ -1,4 +1,6 @@
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Scenes;
 
@@ -9,6 +11,9 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+
+        // Panels and texts that set no colour of their own take the game's palette.
+        UiTheme.Current = GamePalette.Theme;
         scenes.Register(SceneIndex.Launch, "Launch", LaunchScene.Build);
         scenes.Register(SceneIndex.Menu, "Menu", MenuScene.Build);
         scenes.Register(SceneIndex.City, "City", CityScene.Build);

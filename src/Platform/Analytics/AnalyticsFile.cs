@@ -16,8 +16,15 @@ internal sealed class AnalyticsFile : IDisposable
 
     private const string SelectSql = "SELECT time, session, name, parameters FROM events ORDER BY id;";
 
+    /// <summary>The file format this version writes.</summary>
+    public const int FormatVersion = 1;
+
+    // Events between two checkpoints of the write-ahead log into the file, so a damaged log costs little history.
+    private const int CheckpointEvery = 64;
+
     private readonly SqliteConnection connection;
     private readonly SqliteCommand insert;
+    private int sinceCheckpoint;
 
     private AnalyticsFile(SqliteConnection connection)
     {
@@ -37,7 +44,7 @@ internal sealed class AnalyticsFile : IDisposable
     /// <summary>Opens or creates the file and proves it writable; throws <see cref="SqliteException"/> when it cannot.</summary>
     public static AnalyticsFile Open(string path)
     {
-        var connection = SqliteFile.OpenDurable(path);
+        var connection = SqliteFile.OpenDurable(path, FormatVersion);
         try
         {
             SqliteFile.Execute(connection, CreateTableSql);
@@ -59,6 +66,11 @@ internal sealed class AnalyticsFile : IDisposable
         insert.Parameters[2].Value = name;
         insert.Parameters[3].Value = (object?)parametersJson ?? DBNull.Value;
         insert.ExecuteNonQuery();
+        if (++sinceCheckpoint >= CheckpointEvery)
+        {
+            sinceCheckpoint = 0;
+            SqliteFile.Checkpoint(connection, truncate: false);
+        }
     }
 
     /// <summary>Every stored event, oldest first.</summary>
@@ -82,6 +94,7 @@ internal sealed class AnalyticsFile : IDisposable
     public void Dispose()
     {
         insert.Dispose();
+        SqliteFile.Checkpoint(connection, truncate: true);
         connection.Dispose();
     }
 }

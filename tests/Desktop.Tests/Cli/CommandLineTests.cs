@@ -21,6 +21,9 @@ public sealed class CommandLineTests
     [InlineData("--profile", "--profile needs a value")]
     [InlineData("--profile --headless", "--profile needs a value")]
     [InlineData("--fast", "unknown flag '--fast'")]
+    [InlineData("--quality 6", "--quality expects a level from 0 to 5")]
+    [InlineData("--quality -1", "--quality expects a level from 0 to 5")]
+    [InlineData("--quality high", "--quality expects a level from 0 to 5")]
     public void TryParse_RefusesWithAClearMessage_WhenAFlagIsWrong(string line, string expected)
     {
         var ok = CommandLine.TryParse(line.Split(' '), out _, out var error);
@@ -32,7 +35,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TryParse_ReadsEveryFlag_WhenTheLineIsGood()
     {
-        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app";
+        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app --quality 0";
 
         Assert.True(CommandLine.TryParse(line.Split(' '), out var options, out var error), error);
 
@@ -44,6 +47,7 @@ public sealed class CommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal("walled", options.Network);
         Assert.Equal("https://example.org/app", options.StoreUrl);
+        Assert.Equal(0, options.Quality);
     }
 
     [Theory]
@@ -61,9 +65,9 @@ public sealed class CommandLineTests
     [Fact]
     public void RunSummary_WritesTheDocumentedJsonLine()
     {
-        var summary = new RunSummary("city:3", "complete", 84.234, 4, 1);
+        var summary = new RunSummary("city:3", "complete", 84.234, 4, 1, Saved: true);
 
-        Assert.Equal("""{"mission":"city:3","outcome":"complete","gameSeconds":84.23,"progress":{"city":4,"site":1}}""", summary.ToJson());
-        Assert.Equal("""{"mission":null,"outcome":"none","gameSeconds":0,"progress":{"city":1,"site":1}}""", new RunSummary(null, "none", 0, 1, 1).ToJson());
+        Assert.Equal("""{"mission":"city:3","outcome":"complete","gameSeconds":84.23,"progress":{"city":4,"site":1},"saved":true}""", summary.ToJson());
+        Assert.Equal("""{"mission":null,"outcome":"none","gameSeconds":0,"progress":{"city":1,"site":1},"saved":false}""", new RunSummary(null, "none", 0, 1, 1, Saved: false).ToJson());
     }
 }

@@ -10,7 +10,7 @@ public sealed class AutopilotPlansTests
 {
     [Theory]
     [InlineData(PrefKeys.CityMode, 1, true)]
-    [InlineData(PrefKeys.CityMode, 2, false)]
+    [InlineData(PrefKeys.CityMode, 2, true)]
     [InlineData(PrefKeys.ConstructionMode, 1, false)]
     public void Registry_HasPlansOnlyForMissionsTheDriverCanWin(int mode, int level, bool expected)
     {

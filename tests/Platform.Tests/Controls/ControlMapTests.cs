@@ -11,7 +11,7 @@ public sealed class ControlMapTests
     [Fact]
     public void Defaults_GiveNoActionAnInputThatAnotherActionOfTheSameVehicleUses()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
 
         foreach (var action in Enum.GetValues<ControlAction>())
@@ -29,7 +29,7 @@ public sealed class ControlMapTests
     [InlineData(ControlAction.Handbrake, Key.N, ControlAction.None)]
     public void Rebinding_ReportsAConflict_OnlyWithinOneVehicle(ControlAction action, Key key, ControlAction conflict)
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
 
         map.BindKey(action, 0, key);
@@ -44,7 +44,7 @@ public sealed class ControlMapTests
     [Fact]
     public void PadInputShared_IsAConflictToo()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
 
         map.BindPad(ControlAction.ChangeCamera, 1, PadControl.RightTrigger);
@@ -55,7 +55,7 @@ public sealed class ControlMapTests
     [Fact]
     public void ReboundKey_DrivesTheAction_AndTheOldOneNoLonger()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
         var input = fx.Runtime.Input;
         map.BindKey(ControlAction.Throttle, 0, Key.T);
@@ -70,7 +70,7 @@ public sealed class ControlMapTests
     [Fact]
     public void ReboundArmKey_HoldsTheTouchKey_AndItsButtonLabelFollows()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
         var touch = TouchInput.Of(fx.Runtime);
         var version = map.Version;
@@ -90,7 +90,7 @@ public sealed class ControlMapTests
     [InlineData(0.1f, 0.4f, false)]
     public void PadTrigger_GoesDown_WhenItCrossesHalfWay(float before, float now, bool wentDown)
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var map = ControlMap.Of(fx.Runtime);
         map.BindPad(ControlAction.GearUp, 0, PadControl.RightTrigger);
         map.BindPad(ControlAction.Throttle, 0, PadControl.None);
