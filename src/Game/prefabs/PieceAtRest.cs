@@ -12,11 +12,20 @@ public sealed class PieceAtRest : Behaviour
 {
     private Rigidbody? body;
 
-    /// <inheritdoc/>
-    protected override void Start()
+    /// <summary>Sleeps before the first physics step can settle the piece out of where it was laid.</summary>
+    protected override void OnEnable()
     {
         body = SceneObject.GetComponent<Rigidbody>();
         body?.Sleep();
+    }
+
+    /// <summary>Sleeps again if the body joined the world only after <see cref="OnEnable"/>.</summary>
+    protected override void Start()
+    {
+        if (body is { IsSleeping: false } && body.Velocity.LengthSquared() < 0.01f)
+        {
+            body.Sleep();
+        }
     }
 
     /// <inheritdoc/>

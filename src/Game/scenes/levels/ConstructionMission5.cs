@@ -32,8 +32,9 @@ public static class ConstructionMission5
     /// <summary>The mud piles on the way to the front bay (centres on the ground).</summary>
     public static readonly Vector2[] MudPiles =
     [
-        new(FrameCorner.X + 2.5f, FrameCorner.Y - 5.5f),
-        new(FrameCorner.X + 17.5f, FrameCorner.Y - 5.5f),
+        new(FrameCorner.X + 10f, FrameCorner.Y - 5.5f),
+        new(FrameCorner.X + 3f, FrameCorner.Y - 7f),
+        new(FrameCorner.X + 17f, FrameCorner.Y - 7f),
     ];
 
     /// <summary>Places the mission's content under its root and sets its start pose and countdown.</summary>
