@@ -2,6 +2,7 @@ using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
 using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
+using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes;
 
 namespace Groundbreak.Desktop;
@@ -54,11 +55,20 @@ internal static class Program
 
     private static int Run(CommandLineOptions options)
     {
-        var profile = Path.GetFullPath(options.Profile ?? ProfileFolder.Default());
-        Directory.CreateDirectory(profile);
+        if (!TryProfile(options, out var profile))
+        {
+            return 2;
+        }
+
         using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profile, LogToConsole = true, Headless = options.Headless });
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
+        GameSetup.ApplyAds(runtime, options.Ads);
+        RenderScaleSetting.Apply(runtime);
+        if (options.RenderScalePercent is { } percent)
+        {
+            runtime.Quality.SetRenderScale(percent / 100f);
+        }
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
@@ -69,6 +79,12 @@ internal static class Program
         if (options.Autoplay)
         {
             Autopilot.Attach(runtime);
+        }
+
+        // The launch scene brings the ads manager; a run that starts elsewhere gets it as the app would have.
+        if (options.Mission is not null || options.Scene is not null)
+        {
+            AnalyticsPrefab.AddTo(runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build).SceneObject);
         }
 
         if (options.Mission is { } mission)
@@ -84,6 +100,12 @@ internal static class Program
             runtime.Scenes.LoadImmediately(SceneIndex.Launch);
         }
 
+        // Set after the first scene is built: the menus apply the stored choice when they open, and this overrides it.
+        if (options.Quality is { } quality)
+        {
+            runtime.Quality.SetLevel(quality, applyExpensiveChanges: true);
+        }
+
         if (!options.Headless)
         {
             return WindowHost.Run(runtime, new WindowOptions
@@ -96,6 +118,19 @@ internal static class Program
             });
         }
 
+        if (options.Autoplay && options.Mission is null && options.Scene == YardScene.Name)
+        {
+            // The yard plays station after station: a line for each, none for the run as a whole.
+            var yard = new YardReport(runtime, Console.Out);
+            HeadlessRunner.Run(runtime, options, () =>
+            {
+                yard.Watch();
+                return yard.Done;
+            });
+            yard.Finish();
+            return 0;
+        }
+
         var inMission = options.Mission is not null;
         HeadlessRunner.Run(runtime, options, () => inMission && MissionLauncher.Outcome(runtime) is MissionOutcome.Complete or MissionOutcome.Failed);
         var summary = new RunSummary(
@@ -103,9 +138,31 @@ internal static class Program
             Outcome: inMission ? OutcomeText(MissionLauncher.Outcome(runtime)) : "none",
             GameSeconds: runtime.Time.Now,
             CityProgress: runtime.Prefs.GetInt(PrefKeys.CityProgress, 1),
-            SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
+            SiteProgress: runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1),
+            Saved: runtime.Prefs.Flush());
         Console.Out.WriteLine(summary.ToJson());
         return 0;
+    }
+
+    // A bad --profile is a bad flag value; a default folder that cannot be used falls back to memory, as the stores do.
+    private static bool TryProfile(CommandLineOptions options, out string? profile)
+    {
+        var asked = options.Profile ?? ProfileFolder.Default();
+        if (ProfileFolder.TryPrepare(asked, out var full, out var reason))
+        {
+            profile = full;
+            return true;
+        }
+
+        profile = null;
+        if (options.Profile is not null)
+        {
+            Console.Error.WriteLine($"Groundbreak: --profile '{options.Profile}' cannot be used: {reason}.");
+            return false;
+        }
+
+        Console.Error.WriteLine($"Groundbreak: warning: the profile folder {asked} cannot be used ({reason}); keeping preferences and events in memory for this run.");
+        return true;
     }
 
     private static string OutcomeText(MissionOutcome outcome) => outcome switch

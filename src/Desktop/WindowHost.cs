@@ -29,7 +29,6 @@ internal sealed class WindowHost : IDisposable
     private readonly AudioOutput audio;
     private readonly FrameTimeOverlay overlay = new();
     private readonly Stopwatch frameClock = new();
-    private bool multisampleOn;
     private bool closed;
     private string? userScreenshot;
 
@@ -42,7 +41,9 @@ internal sealed class WindowHost : IDisposable
             throw new InvalidOperationException(problem);
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling on the window itself: it would double every clear and resolve at every swap on all
+        // levels; the 3D view gets samples of its own when its level has anti-aliasing (see SceneTarget).
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -82,9 +83,6 @@ internal sealed class WindowHost : IDisposable
             throw;
         }
 
-        multisampleOn = true;
-        ApplyQuality(runtime.Quality.Level);
-        runtime.Quality.Changed += ApplyQuality;
         runtime.Log.Info(fonts.RegularPath is null ? "UI font: Raylib's built-in font (no system font found)." : $"UI font: {fonts.RegularPath}");
     }
 
@@ -192,7 +190,6 @@ internal sealed class WindowHost : IDisposable
         }
 
         closed = true;
-        runtime.Quality.Changed -= ApplyQuality;
         audio.Dispose();
         scene.Dispose();
         fonts.Dispose();
@@ -243,6 +240,30 @@ internal sealed class WindowHost : IDisposable
             var folder = Path.Combine(options.ProfileFolder ?? Path.GetTempPath(), "screenshots");
             userScreenshot = Path.Combine(folder, $"groundbreak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
+
+        HandleAdKeys();
+    }
+
+    // The ads SDK hears when the window loses and regains the focus, as a phone's app goes to the background and
+    // back. Development builds add F9 (leave and come back at once) and F10 (next simulated network).
+    private void HandleAdKeys()
+    {
+        var ads = Platform.Ads.MobileAdsSdk.Of(runtime);
+        if (runtime.Log.IsDevelopmentBuild && Raylib.IsKeyPressed(KeyboardKey.F9))
+        {
+            ads.NotifyFocus(false);
+        }
+        else
+        {
+            ads.NotifyFocus(Raylib.IsWindowFocused());
+        }
+
+        if (runtime.Log.IsDevelopmentBuild && Raylib.IsKeyPressed(KeyboardKey.F10))
+        {
+            var next = Cli.GameSetup.NextNetwork(Platform.Network.NetworkStatusChecker.Of(runtime).Backend);
+            Cli.GameSetup.ApplyNetwork(runtime, next);
+            runtime.Log.Info("Network is now " + next);
+        }
     }
 
     // A folder that cannot be made (read-only profile, a file in the way) costs the picture, never the game.
@@ -277,18 +298,6 @@ internal sealed class WindowHost : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private void ApplyQuality(int level)
-    {
-        _ = level;
-        var wanted = runtime.Quality.AntiAliasing > 0;
-        if (wanted != multisampleOn)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlMultisample.Set(wanted);
-            multisampleOn = wanted;
         }
     }
 }

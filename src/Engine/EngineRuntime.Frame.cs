@@ -20,6 +20,7 @@ public sealed partial class EngineRuntime
         DelayedCalls.RunDue();
         Routines.Step();
         RunDestroys();
+        Prefs.SavePending();
         Scenes.EndOfFrame();
         Input.EndFrame();
         Time.EndFrame();

@@ -33,7 +33,9 @@ public sealed partial class EngineRuntime : IDisposable
 
         if (Options.ProfileFolder is not null)
         {
-            fileLog = new FileLogSink(Path.Combine(Options.ProfileFolder, "logs", "groundbreak.log"));
+            var logPath = Path.Combine(Options.ProfileFolder, "logs", "groundbreak.log");
+            LogRotation.Rotate(logPath);
+            fileLog = new FileLogSink(logPath);
             Log.AddSink(fileLog);
         }
 
@@ -125,6 +127,9 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Routines.StopAll();
         DelayedCalls.Clear();
+
+        // The packages' stores and clients hold files of the profile; they close with the engine that made them.
+        Services.DisposeAll();
         Prefs.Dispose();
         Physics.Dispose();
         fileLog?.Dispose();

@@ -1,6 +1,8 @@
 using Groundbreak.Engine;
 using Groundbreak.Engine.Services;
+using Groundbreak.Platform.Ads;
 using Groundbreak.Platform.Network;
+using Groundbreak.Platform.SecondAds;
 
 namespace Groundbreak.Desktop.Cli;
 
@@ -23,4 +25,23 @@ internal static class GameSetup
             ? InternetReachability.NotReachable
             : InternetReachability.ReachableViaLocalAreaNetwork;
     }
+
+    /// <summary>
+    /// Switches the simulated ad networks on or off (<c>--ads</c>). Off, every load answers "not available" and the
+    /// consent form, having nothing to ask about, is not shown.
+    /// </summary>
+    public static void ApplyAds(EngineRuntime runtime, bool on)
+    {
+        MobileAdsSdk.Of(runtime).Simulation.AdsEnabled = on;
+        VelaAdsSdk.Of(runtime).Simulation.AdsEnabled = on;
+        ConsentSdk.Of(runtime).AdsEnabled = on;
+    }
+
+    /// <summary>The simulated network after <paramref name="network"/> in the development key's cycle: online, offline, walled.</summary>
+    public static string NextNetwork(SimulatedNetwork network) => network switch
+    {
+        SimulatedNetwork.Online => "offline",
+        SimulatedNetwork.Offline => "walled",
+        _ => "online",
+    };
 }

@@ -3,8 +3,8 @@ using System.Text.Json;
 
 namespace Groundbreak.Desktop.Cli;
 
-/// <summary>The one JSON line a headless run prints when it ends.</summary>
-internal sealed record RunSummary(string? Mission, string Outcome, double GameSeconds, int CityProgress, int SiteProgress)
+/// <summary>The one JSON line a headless run prints when it ends; <c>saved</c> says whether the progress reached the disk.</summary>
+internal sealed record RunSummary(string? Mission, string Outcome, double GameSeconds, int CityProgress, int SiteProgress, bool Saved)
 {
     public string ToJson()
     {
@@ -27,6 +27,7 @@ internal sealed record RunSummary(string? Mission, string Outcome, double GameSe
             json.WriteNumber("city", CityProgress);
             json.WriteNumber("site", SiteProgress);
             json.WriteEndObject();
+            json.WriteBoolean("saved", Saved);
             json.WriteEndObject();
         }
 

@@ -8,6 +8,9 @@ namespace Groundbreak.Engine.Services;
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> services = [];
+
+    // In the order they were made, so they are disposed newest first.
+    private readonly List<object> made = [];
     private readonly Lock gate = new();
 
     /// <summary>The service of type <typeparamref name="T"/>, made with <paramref name="create"/> the first time.</summary>
@@ -22,9 +25,9 @@ public sealed class ServiceRegistry
                 return (T)existing;
             }
 
-            var made = create();
-            services[typeof(T)] = made;
-            return made;
+            var service = create();
+            Add(service);
+            return service;
         }
     }
 
@@ -44,9 +47,9 @@ public sealed class ServiceRegistry
                 return (T)existing;
             }
 
-            var made = create(state);
-            services[typeof(T)] = made;
-            return made;
+            var service = create(state);
+            Add(service);
+            return service;
         }
     }
 
@@ -67,7 +70,39 @@ public sealed class ServiceRegistry
         ArgumentNullException.ThrowIfNull(service);
         lock (gate)
         {
-            services[typeof(T)] = service;
+            if (services.TryGetValue(typeof(T), out var replaced))
+            {
+                made.Remove(replaced);
+            }
+
+            Add(service);
         }
+    }
+
+    /// <summary>
+    /// Disposes every service that is disposable, newest first, and forgets them all; the engine calls it as it
+    /// closes. One that <see cref="Set{T}"/> replaced is left to whoever replaced it.
+    /// </summary>
+    public void DisposeAll()
+    {
+        object[] closing;
+        lock (gate)
+        {
+            closing = [.. made];
+            made.Clear();
+            services.Clear();
+        }
+
+        for (var i = closing.Length - 1; i >= 0; i--)
+        {
+            (closing[i] as IDisposable)?.Dispose();
+        }
+    }
+
+    private void Add<T>(T service)
+        where T : class
+    {
+        services[typeof(T)] = service;
+        made.Add(service);
     }
 }

@@ -5,6 +5,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Analytics;
 using Groundbreak.Game.Menus;
 using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
@@ -163,6 +164,12 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>The help button's animation.</summary>
     public Animator? HelpBtnAnimator;
 
+    /// <summary>Why the mission was last lost, as named by the check that lost it; the loss panel prints it.</summary>
+    public LossCause LossCause;
+
+    /// <summary>On in the free-play yard: a win there raises no mode's progress and logs no start or completion event.</summary>
+    public bool FreePlay;
+
     private TouchInput touch = null!;
 
     /// <inheritdoc/>
@@ -175,8 +182,13 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
-        LogLevelStart();
         i = Prefs.GetInt(PrefKeys.Level, 1);
+        if (!FreePlay)
+        {
+            // The yard is free play: it neither counts as a campaign start nor sends one.
+            LogLevelStart();
+            PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
+        }
         once = false;
         ChooseHud();
     }
@@ -192,11 +204,18 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
-        if (i >= n && !once)
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
+        }
+
+        if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
-            Prefs.SetInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
+
+            // Progress only rises: another game on the same profile may have stored more since this scene started.
+            Prefs.RaiseInt(m != PrefKeys.CityMode ? PrefKeys.ConstructionProgress : PrefKeys.CityProgress, i);
             SendEvent((m != PrefKeys.CityMode ? "Site_Level_Comp_" : "City_Level_Comp_") + i.ToString(CultureInfo.InvariantCulture));
             once = true;
         }
@@ -206,9 +225,18 @@ public sealed class GameManagerScript : Behaviour
     }
 
     /// <summary>Loses the mission: freezes play and shows the loss panel. Nothing is stored.</summary>
-    public void GameOverFunc()
+    public void GameOverFunc() => GameOverFunc(LossCause.Unspecified);
+
+    /// <summary>Loses the mission for <paramref name="cause"/>, which the loss panel names in its cause line.</summary>
+    public void GameOverFunc(LossCause cause)
     {
+        LossCause = cause;
         Time.Scale = 0f;
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
+        }
+
         Show(checkBool ? GameOver_Tch : GameOver);
         LoadInterstitial();
     }
@@ -302,6 +330,20 @@ public sealed class GameManagerScript : Behaviour
         Time.Scale = 0.9999f;
     }
 
+    /// <summary>
+    /// Button on the loss panel: extra time for a rewarded video watched to the end. When no video can be shown (no
+    /// ads manager, ads off, offline, none loaded) the extra time is granted at once: the player asked for it, and
+    /// an ad that does not come is no reason to end the run.
+    /// </summary>
+    public void ExtraTime()
+    {
+        var rewards = Runtime.Services.Get<IPlayRewards>();
+        if (rewards is null || !rewards.ShowRewardedVideo(GiveRewardIfStillPlaying))
+        {
+            GiveReward();
+        }
+    }
+
     /// <summary>Button: switches the follow camera between the normal and the front preset.</summary>
     public void Camera()
     {
@@ -373,6 +415,15 @@ public sealed class GameManagerScript : Behaviour
     }
 
     private void Setoff() => ResultText?.SceneObject.SetActive(false);
+
+    // The video may end after the player has left the mission (the scene and this controller are gone by then).
+    private void GiveRewardIfStillPlaying()
+    {
+        if (!IsDestroyed)
+        {
+            GiveReward();
+        }
+    }
 
     private void ApplyStoredVolume()
     {

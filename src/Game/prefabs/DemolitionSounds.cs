@@ -1,5 +1,6 @@
 using Groundbreak.Engine;
 using Groundbreak.Engine.Audio;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 

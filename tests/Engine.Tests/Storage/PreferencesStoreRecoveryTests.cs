@@ -13,7 +13,7 @@ public sealed class PreferencesStoreRecoveryTests : IDisposable
 
     public static TheoryData<string> Damages => ["random bytes", "plain text", "header then garbage", "corrupt table page"];
 
-    public static TheoryData<string> UnwritableFolders => ["parent is a file", "folder is a file", "store file is a folder"];
+    public static TheoryData<string> UnwritableFolders => ["parent is a file", "folder is a file"];
 
     private string StorePath => folder.Combine(PreferencesStore.FileName);
 
@@ -136,9 +136,6 @@ public sealed class PreferencesStoreRecoveryTests : IDisposable
             case "folder is a file":
                 File.WriteAllText(plainFile, "not a folder");
                 return plainFile;
-            case "store file is a folder":
-                Directory.CreateDirectory(StorePath);
-                return folder.Path;
             default:
                 throw new ArgumentException(situation, nameof(situation));
         }

@@ -1,0 +1,318 @@
+using Groundbreak.Platform.Ads;
+
+namespace Groundbreak.Game.Ads;
+
+/// <summary>
+/// Rewarded ads: the second network's video first, the ads SDK's second; the rewarded interstitial; and the
+/// extra-time video the loss panel asks for.
+/// </summary>
+public sealed partial class AdsManager
+{
+    /// <summary>The reward type the extra-time button asks for.</summary>
+    public const string ExtraTimeReward = "extra_time";
+
+    private Action? pendingReward;
+    private bool rewardEarned;
+
+    /// <summary>Button: records the reward type, then the rewarded decision.</summary>
+    public void ShowRewardVideo(string rewType)
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        rewardType = rewType;
+        ShowvelaadmobRewardVideo();
+    }
+
+    /// <summary>The rewarded decision: the second network's video when it has loaded one, else the ads SDK's, else load one.</summary>
+    public void ShowvelaadmobRewardVideo()
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            if (VelaAds.Instance is { rewardReady: true } vela)
+            {
+                vela.ShowRewardedAd();
+            }
+            else if (rewardedAd is not null && rewardedAd.IsLoaded())
+            {
+                rewardedAd.Show();
+            }
+            else
+            {
+                // A rewarded ad never made counts as one not loaded, so the first request loads one.
+                RequestRewardBasedVideo(RewardedVideoID);
+            }
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(ShowvelaadmobRewardVideo));
+        }
+    }
+
+    /// <summary>Button: the ads SDK's rewarded ad only.</summary>
+    public void ShowRewardBasedVideo()
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            if (rewardedAd is not null && rewardedAd.IsLoaded())
+            {
+                rewardedAd.Show();
+            }
+            else
+            {
+                RequestRewardBasedVideo(RewardedVideoID);
+            }
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(ShowRewardBasedVideo));
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool ShowRewardedVideo(Action rewarded)
+    {
+        ArgumentNullException.ThrowIfNull(rewarded);
+        if (!PassesReadinessCheck() || sdk.Overlay.IsShowing)
+        {
+            return false;
+        }
+
+        var vela = VelaAds.Instance;
+        var velaHasVideo = vela is { rewardReady: true } && vela.HasRewardedVideo;
+        var sdkHasVideo = rewardedAd is not null && rewardedAd.IsLoaded();
+        if (!velaHasVideo && !sdkHasVideo)
+        {
+            // Nothing to show now: have both networks load one for the next time.
+            if (rewardedAd is null || !rewardedAd.IsLoaded())
+            {
+                RequestRewardBasedVideo(RewardedVideoID);
+            }
+
+            vela?.LoadRewardedAd();
+            return false;
+        }
+
+        pendingReward = rewarded;
+        RewardVideoCompletedAction = GrantPendingReward;
+        if (vela is not null)
+        {
+            vela.RewardVideoCompletedAction = GrantPendingReward;
+        }
+
+        if (velaHasVideo)
+        {
+            ShowRewardVideo(ExtraTimeReward);
+        }
+        else
+        {
+            rewardType = ExtraTimeReward;
+            ShowRewardBasedVideo();
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs the completion action, if set.</summary>
+    private void GiveReward()
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            RewardVideoCompletedAction?.Invoke();
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(GiveReward));
+        }
+    }
+
+    private void GrantPendingReward()
+    {
+        var reward = pendingReward;
+        pendingReward = null;
+        RewardVideoCompletedAction = null;
+        if (VelaAds.Instance is { } vela)
+        {
+            vela.RewardVideoCompletedAction = null;
+        }
+
+        reward?.Invoke();
+    }
+
+    /// <summary>Makes a new rewarded ad for the unit and starts loading it; a previous one is dropped.</summary>
+    private void RequestRewardBasedVideo(string rewardedID)
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            rewardedAd = sdk.CreateRewardedAd(rewardedID);
+            rewardedAd.LoadAd(new AdRequest());
+            rewardedAd.OnAdLoaded += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdLoaded);
+            rewardedAd.OnAdFailedToLoad += mailbox.OnMainLoop<AdFailedToLoadEventArgs>(HandleRewardedAdFailedToLoad);
+            rewardedAd.OnAdOpening += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdOpening);
+            rewardedAd.OnAdFailedToShow += mailbox.OnMainLoop<AdErrorEventArgs>(HandleRewardedAdFailedToShow);
+            rewardedAd.OnUserEarnedReward += mailbox.OnMainLoop<Reward>(HandleUserEarnedReward);
+            rewardedAd.OnAdClosed += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdClosed);
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(RequestRewardBasedVideo));
+        }
+    }
+
+    /// <summary>The SDK filled the rewarded ad.</summary>
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardedAdLoaded event received");
+
+    /// <summary>The rewarded ad failed to load; the next show request loads another.</summary>
+    public void HandleRewardedAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        Log.Info("HandleRewardedAdFailedToLoad event received with message: " + args.LoadError.Message);
+    }
+
+    /// <summary>The rewarded ad went on screen.</summary>
+    public void HandleRewardedAdOpening(object? sender, EventArgs args) => Log.Info("HandleRewardedAdOpening event received");
+
+    /// <summary>The rewarded ad could not be shown: another is loaded.</summary>
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        Log.Info("HandleRewardedAdFailedToShow event received with message: " + args.Message);
+        if (PassesReadinessCheck())
+        {
+            RequestRewardBasedVideo(RewardedVideoID);
+        }
+    }
+
+    /// <summary>
+    /// The player watched the video to the end. The reward is paid when the video closes, so the player sees
+    /// what it gave them (extra time starts counting behind the closed card, not behind the video).
+    /// </summary>
+    public void HandleUserEarnedReward(object? sender, Reward args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        Log.Info("HandleRewardedAdRewarded event received for " + Decimal(args.Amount) + " " + args.Type);
+        rewardEarned = true;
+    }
+
+    /// <summary>The player closed the rewarded video: its reward is paid if earned, and a new video is loaded.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardedAdClosed event received");
+        if (rewardEarned)
+        {
+            rewardEarned = false;
+            GiveReward();
+        }
+
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            rewardedAd?.Destroy();
+            RequestRewardBasedVideo(RewardedVideoID);
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(HandleRewardedAdClosed));
+        }
+    }
+
+    /// <summary>Loads a rewarded interstitial for the unit.</summary>
+    private void RequestRewardVideoInter(string RInterId)
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            sdk.LoadRewardedInterstitial(RInterId, new AdRequest(), (ad, error) => mailbox.Post(() => adLoadCallback(ad, error)));
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, nameof(RequestRewardVideoInter));
+        }
+    }
+
+    private void adLoadCallback(RewardedInterstitialAd? ad, LoadAdError? error)
+    {
+        if (error is not null || ad is null)
+        {
+            return;
+        }
+
+        rewardedInterstitialAd = ad;
+        ad.OnAdFailedToPresentFullScreenContent += mailbox.OnMainLoop<AdErrorEventArgs>(HandleAdFailedToPresent);
+        ad.OnAdDidPresentFullScreenContent += mailbox.OnMainLoop<EventArgs>(HandleAdDidPresent);
+        ad.OnAdDidDismissFullScreenContent += mailbox.OnMainLoop<EventArgs>(HandleAdDidDismiss);
+        ad.OnPaidEvent += mailbox.OnMainLoop<AdValueEventArgs>(HandlePaidEvent);
+    }
+
+    /// <summary>
+    /// Button: shows the rewarded interstitial, if one was loaded. Nothing loads the first one but its own
+    /// handlers; <see cref="LoadRewardedInterstitialAd"/> is the button that does.
+    /// </summary>
+    public void ShowRewardedInterstitialAd() => rewardedInterstitialAd?.Show(userEarnedRewardCallback);
+
+    /// <summary>Button: loads a rewarded interstitial, so that <see cref="ShowRewardedInterstitialAd"/> has one.</summary>
+    public void LoadRewardedInterstitialAd() => RequestRewardVideoInter(RewardInterId);
+
+    private void userEarnedRewardCallback(Reward reward)
+    {
+    }
+
+    /// <summary>The rewarded interstitial could not go on screen: another is loaded.</summary>
+    public void HandleAdFailedToPresent(object? sender, AdErrorEventArgs args)
+    {
+        Log.Info("Rewarded interstitial ad has failed to present.");
+        if (PassesReadinessCheck())
+        {
+            RequestRewardVideoInter(RewardInterId);
+        }
+    }
+
+    /// <summary>The rewarded interstitial went on screen.</summary>
+    public void HandleAdDidPresent(object? sender, EventArgs args) => Log.Info("Rewarded interstitial ad has presented.");
+
+    /// <summary>The player closed the rewarded interstitial: it is let go and another loaded.</summary>
+    public void HandleAdDidDismiss(object? sender, EventArgs args)
+    {
+        Log.Info("Rewarded interstitial ad has dismissed presentation.");
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        rewardedInterstitialAd?.Destroy();
+        RequestRewardVideoInter(RewardInterId);
+    }
+
+    /// <summary>The rewarded interstitial earned a value.</summary>
+    public void HandlePaidEvent(object? sender, AdValueEventArgs args) => Log.Info("Rewarded interstitial ad has received a paid event.");
+}
