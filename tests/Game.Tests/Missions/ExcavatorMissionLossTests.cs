@@ -63,6 +63,36 @@ public sealed class ExcavatorMissionLossTests
         Assert.Equal(4, run.Runtime.Prefs.GetInt(Game.Play.PrefKeys.CityProgress, 1));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void RestartMidLoad_CarriesNoLoadIntoTheNextPlay(int level)
+    {
+        // The player scoops, tips once, and restarts with a load in the bucket and a drop under way.
+        using var run = new ExcavatorMissionRun(level, new Idle());
+        run.Play(1f);
+        ExcavatorTrigger.Loaded = true;
+        FailedCheck.Lifted = true;
+        StonesManager.StartAction = true;
+        DL2.count = 2;
+        DL6.count = 2;
+
+        Game.Play.GameManagerScript.Instance!.Restart();
+        run.Play(2f);
+
+        Assert.False(ExcavatorTrigger.Loaded);
+        Assert.False(FailedCheck.Lifted);
+        Assert.False(StonesManager.StartAction);
+        Assert.Equal(0, level == 6 ? DL6.count : DL2.count);
+
+        // Tipping the (empty) bucket out on the ground now spills nothing.
+        Game.Play.GameManagerScript.BucketRollingDown = true;
+        run.Runtime.Scenes.FindObject("Bucket")!.Transform.LocalRotation = Engine.Mathematics.MathEx.Euler(0f, 115f, 0f);
+        run.Play(FailedCheck.FailDelay + 1f);
+        Assert.Equal(MissionOutcome.Running, run.Outcome);
+    }
+
     private sealed class Idle : IAutopilotPlan
     {
         public string Mission => "city:6";
