@@ -32,7 +32,7 @@ public static class HudTruckLoad
         // The slider's own object is the gauge the stops show and hide. It has no size of its own, so nothing
         // draws or drags it; a bar under it shows its value the way the loading bars do.
         var track = HudWidgets.Group(scene, hud, "Fuel", UiRect.Place(Anchor.Top, new Vector2(0f, 96f), Vector2.Zero));
-        var gauge = track.AddComponent(new UiSlider { MinValue = 0f, MaxValue = seconds, Interactable = false });
+        var gauge = track.AddComponent(new UiSlider { MinValue = 0f, MaxValue = seconds });
         gauge.SetValueWithoutNotify(start);
         var plate = HudWidgets.Panel(scene, track.Transform, "FuelPlate", UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(380f, 48f)), GamePalette.PanelLight, outline: true);
         var fill = HudWidgets.Group(scene, plate.Transform, "FuelFill", UiRect.Inset(4f, 4f, 4f, 4f));

@@ -69,6 +69,14 @@ public static class CityMission7
         slot.Countdown = Countdown;
 
         BuildCargo(scene, root);
+
+        // The camera looks past the load in the bed instead of diving in front of it.
+        var follow = slot.Camera.GetComponent<Platform.Vehicles.FollowCamera>();
+        if (follow is not null)
+        {
+            follow.ObstacleMask &= ~(1 << PropsTruckLoad.CargoLayer);
+        }
+
         BuildRoute(scene, root);
         var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck);
         var gauge = HudTruckLoad.FuelGauge(scene, slot.HudRoot.Transform, "LOADING ROCK", LoadSeconds, start: 0f);
@@ -79,7 +87,7 @@ public static class CityMission7
         site.AddComponent(new DL7Final
         {
             DallaTruck = slot.Truck,
-            dust = PropsTruckLoad.Dust(scene, slot.Truck.Transform, "RockDust", PropsTruckLoad.TailDrop + new Vector3(0f, 0.9f, 0f), MapPalette.Rock.Lerp(Rgba.White, 0.35f), 1.7f),
+            dust = PropsTruckLoad.Dust(scene, slot.Truck.Transform, "RockDust", PropsTruckLoad.TailDrop + new Vector3(0f, 0.6f, -0.6f), MapPalette.Rock.Lerp(Rgba.White, 0.35f), 0.9f),
             arrow = rider,
             OpenDalaBtn = buttons.DallaOpenButton,
         });
