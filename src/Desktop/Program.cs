@@ -64,6 +64,11 @@ internal static class Program
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
         GameSetup.ApplyAds(runtime, options.Ads);
+        RenderScaleSetting.Apply(runtime);
+        if (options.RenderScalePercent is { } percent)
+        {
+            runtime.Quality.SetRenderScale(percent / 100f);
+        }
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
@@ -79,7 +84,7 @@ internal static class Program
         // The launch scene brings the ads manager; a run that starts elsewhere gets it as the app would have.
         if (options.Mission is not null || options.Scene is not null)
         {
-            runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
+            AnalyticsPrefab.AddTo(runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build).SceneObject);
         }
 
         if (options.Mission is { } mission)

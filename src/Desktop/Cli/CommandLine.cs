@@ -22,6 +22,7 @@ internal static class CommandLine
           --screenshot FILE --at S   windowed: save a PNG of the window after S seconds of game time, then exit
           --store-url URL            the store page the rate-us buttons open (http or https)
           --quality N                graphics quality level 0 (fastest) to 5 for this run, not stored
+          --render-scale P           draw the 3D view at P % (50 to 100) of the window for this run, not stored
 
         A headless run prints one JSON line when it ends and exits 0; bad flags exit 2.
         """;
@@ -61,6 +62,7 @@ internal static class CommandLine
                     "--at" => options with { ScreenshotAt = ParseSeconds(flag, Value()) },
                     "--store-url" => options with { StoreUrl = Value() },
                     "--quality" => options with { Quality = ParseQuality(Value()) },
+                    "--render-scale" => options with { RenderScalePercent = ParseRenderScale(Value()) },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };
             }
@@ -115,6 +117,11 @@ internal static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level <= Engine.Services.QualitySettings.Names.Count - 1
             ? level
             : throw new FormatException($"--quality expects a level from 0 to {Engine.Services.QualitySettings.Names.Count - 1}, not '{text}'");
+
+    private static int ParseRenderScale(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && percent is >= 50 and <= 100
+            ? percent
+            : throw new FormatException($"--render-scale expects a percentage from 50 to 100, not '{text}'");
 
     private static MissionChoice ParseMission(string text) =>
         MissionChoice.TryParse(text, out var choice, out var error) ? choice : throw new FormatException(error);

@@ -5,6 +5,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Analytics;
 using Groundbreak.Game.Menus;
 using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
@@ -181,12 +182,13 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
+        i = Prefs.GetInt(PrefKeys.Level, 1);
         if (!FreePlay)
         {
+            // The yard is free play: it neither counts as a campaign start nor sends one.
             LogLevelStart();
+            PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
         }
-
-        i = Prefs.GetInt(PrefKeys.Level, 1);
         once = false;
         ChooseHud();
     }
@@ -202,6 +204,11 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
+        }
+
         if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
@@ -225,6 +232,11 @@ public sealed class GameManagerScript : Behaviour
     {
         LossCause = cause;
         Time.Scale = 0f;
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
+        }
+
         Show(checkBool ? GameOver_Tch : GameOver);
         LoadInterstitial();
     }

@@ -248,6 +248,9 @@ public sealed class LevelManager : Behaviour
         switch (level)
         {
             case 1:
+                // Every play of the wall mission needs its own bricks: a count left from an earlier win would
+                // complete this one at the first brick caught.
+                Prefs.SetInt(PrefKeys.BrickCount, 0);
                 Activate(Levels, 0);
                 Activate(Vehicles, 1);
                 FollowVehicle(Vehicles, 1);

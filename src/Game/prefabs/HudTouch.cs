@@ -21,8 +21,8 @@ public static class HudTouch
     /// </summary>
     public static readonly int[] CityObjectiveUnits = [1, 3, 1, 4, 1, 4, 1, 5, 4, 1];
 
-    /// <summary>Units the site objective bar counts, by mission: the blocks of the two walls in mission 2.</summary>
-    public static readonly int[] SiteObjectiveUnits = [1, 2, 1, 1, 1];
+    /// <summary>Units the site objective bar counts, by mission: the fallen blocks of the two walls in mission 2.</summary>
+    public static readonly int[] SiteObjectiveUnits = [1, 20, 1, 1, 1];
 
     /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
     public static HudTouchParts Build(Scene scene)
@@ -40,6 +40,7 @@ public static class HudTouch
 
         var pad = HudWidgets.Canvas(scene, "TchGamePad", sortOrder: 2);
         pad.AddComponent<TouchGamePad>();
+        pad.AddComponent(new OnScreenControlsVisibility { Controls = [pad.GetComponent<Canvas>()!] });
         var tracks = HudWidgets.Group(scene, pad.Transform, "TchTrackControls", UiRect.Place(Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(330f, 250f)));
         var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), Icons.ArrowUp, TouchKeyCode.Accelerate);
         var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), Icons.ArrowDown, TouchKeyCode.Brake);

@@ -40,11 +40,18 @@ public static class HudTruckLoad
 
     /// <summary>
     /// The tip and lower buttons of the dump bed with their <see cref="DallaScript"/> (and the hydraulics sound);
-    /// the tip button pulses once the unloading site asks for it. Keys: T tips, B lowers.
+    /// the tip button pulses once the unloading site asks for it. Keys: T tips, B lowers. They sit on the vehicle
+    /// HUD <paramref name="hud"/>, built by the first mission that asks and shared by the rest.
     /// </summary>
     public static DallaScript BedButtons(Scene scene, Transform hud, SceneObject truck)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(hud);
+        if (hud.Find("DallaButtons")?.SceneObject.GetComponent<DallaScript>() is { } built)
+        {
+            return built;
+        }
+
         var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
         var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED", shortcut: Key.T);
         var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED", shortcut: Key.B);

@@ -17,6 +17,9 @@ public static class PropsTruckLoad
     /// <summary>Where a load poured out of the bed lands, in the truck's local space (behind the tailgate).</summary>
     public static readonly Vector3 TailDrop = new(0f, 0f, -5.6f);
 
+    /// <summary>Grip of a rock on rock: a heap above the bed's walls holds in gentle corners and slides off in hard ones.</summary>
+    public const float RockFriction = 0.45f;
+
     private static readonly Rgba DustColor = MapPalette.Sand.Lerp(Rgba.White, 0.25f);
 
     /// <summary>The sand heaped in the bed (inactive): rides on the hinge, so it tips with the bed.</summary>
@@ -122,7 +125,7 @@ public static class PropsTruckLoad
         rock.Transform.Position = position;
         rock.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         rock.AddComponent(new MeshRenderer { Mesh = mesh, Material = Material.Lit(Rgba.White) });
-        rock.AddComponent(new BoxCollider { Size = size, Friction = 0.8f, Bounciness = 0f });
+        rock.AddComponent(new BoxCollider { Size = size, Friction = RockFriction, Bounciness = 0.1f });
         rock.AddComponent(new Rigidbody { Mass = mass, Drag = 0.05f, AngularDrag = 0.5f });
         rock.AddComponent<Stones>();
         return rock;

@@ -126,7 +126,7 @@ public sealed class MenuFlowTests
             "SettingsCogButton", "CityButton", "ConstructionButton", "ModeBackButton",
             "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8", "Level9", "Level10", "LevelBackButton",
             "SettingsCloseButton", "MusicSlider", "ArrowsToggle", "SteeringToggle", "TiltToggle", "AutomaticToggle", "ManualToggle",
-            "FastestToggle", "FastToggle", "GoodToggle", "BeautifulToggle", "FantasticToggle", "SettingsDoneButton",
+            "FastestToggle", "FastToggle", "GoodToggle", "BeautifulToggle", "FantasticToggle", "RenderScaleSlider", "SettingsDoneButton",
             "QuitYesButton", "QuitNoButton",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), controls.Order(StringComparer.Ordinal));
