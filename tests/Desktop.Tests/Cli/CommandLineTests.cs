@@ -21,6 +21,10 @@ public sealed class CommandLineTests
     [InlineData("--profile", "--profile needs a value")]
     [InlineData("--profile --headless", "--profile needs a value")]
     [InlineData("--fast", "unknown flag '--fast'")]
+    [InlineData("--json", "--json needs --report")]
+    [InlineData("--report --mission city:1", "--report prints the funnel and exits")]
+    [InlineData("--analytics-dependencies maybe", "--analytics-dependencies expects available, missing")]
+    [InlineData("--analytics-dependencies 3", "--analytics-dependencies expects available, missing")]
     public void TryParse_RefusesWithAClearMessage_WhenAFlagIsWrong(string line, string expected)
     {
         var ok = CommandLine.TryParse(line.Split(' '), out _, out var error);
@@ -44,6 +48,18 @@ public sealed class CommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal("walled", options.Network);
         Assert.Equal("https://example.org/app", options.StoreUrl);
+    }
+
+    [Fact]
+    public void TryParse_ReadsTheReportAndAnalyticsFlags()
+    {
+        Assert.True(CommandLine.TryParse("--report --json --profile /tmp/p".Split(' '), out var report, out var error), error);
+        Assert.True(CommandLine.TryParse("--headless --analytics-dependencies Updating".Split(' '), out var play, out error), error);
+
+        Assert.True(report.Report);
+        Assert.True(report.Json);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Updating, play.AnalyticsDependencies);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Available, report.AnalyticsDependencies);
     }
 
     [Theory]
