@@ -8,6 +8,9 @@ internal sealed class BenchmarkReport(TextWriter output)
 {
     private readonly List<(string Name, double Value)> figures = [];
 
+    /// <summary>The knobs the run was given.</summary>
+    public BenchmarkOptions Options { get; init; } = new();
+
     /// <summary>Every figure recorded so far.</summary>
     public IReadOnlyList<(string Name, double Value)> Figures => figures;
 
@@ -48,10 +51,17 @@ internal sealed class BenchmarkReport(TextWriter output)
         return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2d;
     }
 
-    /// <summary>The p-th percentile (0..100) of a set of samples, nearest rank.</summary>
+    /// <summary>The p-th percentile (0 to 100, not a fraction) of a set of samples, nearest rank.</summary>
     public static double Percentile(double[] samples, double p)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfNegative(p);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(p, 100d);
+        if (samples.Length == 0)
+        {
+            throw new ArgumentException("A percentile needs at least one sample.", nameof(samples));
+        }
+
         var sorted = (double[])samples.Clone();
         Array.Sort(sorted);
         var rank = (int)Math.Ceiling(p / 100d * sorted.Length) - 1;

@@ -61,7 +61,7 @@ internal sealed class MissionsBenchmark : IBenchmark
             }
 
             speeds[round] = gameSeconds / (frameTimes.Sum() / 1000d);
-            p99s[round] = BenchmarkReport.Percentile([.. frameTimes], 0.99);
+            p99s[round] = BenchmarkReport.Percentile([.. frameTimes], 99);
             allocs[round] = allocPerFrame;
             steadyAllocs[round] = steadyAllocPerFrame;
         }

@@ -12,12 +12,15 @@ using Jitter2.LinearMath;
 namespace Groundbreak.Bench.Benchmarks;
 
 /// <summary>
-/// A 400-brick wall knocked down by a wrecking ball, through our physics layer (scene objects, colliders, pose
-/// write-back, contact bookkeeping) and through Jitter2 alone with the same bodies and settings.
+/// A wall of 400 bricks (or <c>--size</c>, rounded to whole columns of 20) knocked down by a wrecking ball, through
+/// our physics layer (scene objects, colliders, pose write-back, contact bookkeeping) and through Jitter2 alone with
+/// the same bodies and settings.
 /// </summary>
 internal sealed class PhysicsBenchmark : IBenchmark
 {
-    private const int Columns = 20;
+    private const int DefaultBricks = 400;
+
+    // A bigger wall grows wider, not taller, so it stands as steadily as the standard one.
     private const int Rows = 20;
     // Measured before the one-second rest after which Jitter puts islands to sleep (it allocates once for that).
     private const int StandingSteps = 45;
@@ -30,6 +33,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
     private static readonly Vector3 BrickSize = new(1f, 0.5f, 0.5f);
     private static readonly Vector3 BallStart = new(0, 3f, -8);
     private static readonly Vector3 BallVelocity = new(0, 0, 20);
+    private int columns = DefaultBricks / Rows;
 
     /// <inheritdoc/>
     public string Name => "physics";
@@ -37,6 +41,9 @@ internal sealed class PhysicsBenchmark : IBenchmark
     /// <inheritdoc/>
     public void Run(BenchmarkReport report)
     {
+        columns = Math.Max(1, (int)Math.Round((report.Options.Size ?? DefaultBricks) / (double)Rows));
+        report.Figure("physics_bricks", Rows * columns);
+
         // One warm-up of each, then the rounds; each round starts from a standing wall.
         RunOurs(out _);
         RunJitter(out _);
@@ -48,7 +55,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
             jitter[i] = RunJitter(out var jitterFallen);
             if (i == 0)
             {
-                report.Note($"bricks knocked over: {fallen} of {Rows * Columns} through our layer, {jitterFallen} through Jitter2 alone");
+                report.Note($"bricks knocked over: {fallen} of {Rows * columns} through our layer, {jitterFallen} through Jitter2 alone");
             }
         }
 
@@ -64,14 +71,14 @@ internal sealed class PhysicsBenchmark : IBenchmark
         report.Figure("jitter_alloc_bytes_per_step_falling", jitter[^1].FallingAllocated / (double)Steps);
     }
 
-    private static Vector3 BrickPosition(int row, int column)
+    private Vector3 BrickPosition(int row, int column)
     {
         var shift = row % 2 == 0 ? 0f : 0.25f;
-        return new Vector3(column - (Columns / 2f) + shift, (BrickSize.Y / 2f) + (row * BrickSize.Y), 0);
+        return new Vector3(column - (columns / 2f) + shift, (BrickSize.Y / 2f) + (row * BrickSize.Y), 0);
     }
 
     /// <summary>The wall standing, then falling, through the engine; one physics step per frame.</summary>
-    private static Result RunOurs(out int fallen)
+    private Result RunOurs(out int fallen)
     {
         using var runtime = new EngineRuntime();
         var bricks = new List<Rigidbody>();
@@ -81,9 +88,9 @@ internal sealed class PhysicsBenchmark : IBenchmark
             scene.CreateObject("ground").AddComponent<GroundCollider>();
             for (var row = 0; row < Rows; row++)
             {
-                for (var column = 0; column < Columns; column++)
+                for (var column = 0; column < columns; column++)
                 {
-                    var brick = scene.CreateObject($"brick{(row * Columns) + column}");
+                    var brick = scene.CreateObject($"brick{(row * columns) + column}");
                     brick.Transform.Position = BrickPosition(row, column);
                     brick.AddComponent<BoxCollider>().Size = BrickSize;
                     var body = brick.AddComponent<Rigidbody>();
@@ -160,7 +167,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
     }
 
     /// <summary>The same wall standing, then falling, in a bare Jitter2 world set up as ours is.</summary>
-    private static Result RunJitter(out int fallen)
+    private Result RunJitter(out int fallen)
     {
         using var world = new World { SubstepCount = PhysicsWorld.Substeps, SolveMode = SolveMode.Deterministic };
         var (linear, angular) = (0f, Math.Clamp(0.05f * GameTime.FixedStep, 0f, 1f));
@@ -173,7 +180,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         var bricks = new List<RigidBody>();
         for (var row = 0; row < Rows; row++)
         {
-            for (var column = 0; column < Columns; column++)
+            for (var column = 0; column < columns; column++)
             {
                 var brick = world.CreateRigidBody();
                 brick.AddShape(new BoxShape(BrickSize));
@@ -218,7 +225,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         fallen = 0;
         for (var i = 0; i < bricks.Count; i++)
         {
-            if (Vector3.Distance(bricks[i].Position, BrickPosition(i / Columns, i % Columns)) > 0.5f)
+            if (Vector3.Distance(bricks[i].Position, BrickPosition(i / columns, i % columns)) > 0.5f)
             {
                 fallen++;
             }
@@ -227,10 +234,10 @@ internal sealed class PhysicsBenchmark : IBenchmark
         return new Result(seconds, standing, falling);
     }
 
-    private static Vector3 BrickPosition(Rigidbody brick)
+    private Vector3 BrickPosition(Rigidbody brick)
     {
         var index = int.Parse(brick.SceneObject.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture);
-        return BrickPosition(index / Columns, index % Columns);
+        return BrickPosition(index / columns, index % columns);
     }
 
     /// <summary>Hears every trigger and collision callback and counts them.</summary>

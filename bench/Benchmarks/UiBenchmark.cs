@@ -3,6 +3,7 @@ using Groundbreak.Engine;
 using Groundbreak.Engine.Animation;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Bench.Benchmarks;
 
@@ -102,7 +103,7 @@ internal sealed class UiBenchmark : IBenchmark
                 button.AddComponent(new UiButton()).OnClick = () => clicks++;
                 var icon = scene.CreateObject("icon", button.Transform);
                 icon.AddComponent(UiRect.Inset(10f, 10f, 10f, 30f));
-                icon.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Play) });
+                icon.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Play) });
                 var label = scene.CreateObject("label", button.Transform);
                 label.AddComponent(UiRect.Stretch(Anchor.BottomLeft, Anchor.BottomRight, 0f, -24f, 0f, 0f));
                 label.AddComponent(new UiText { Text = "Go" });

@@ -79,6 +79,11 @@ internal static class Program
         GameSetup.ApplyNetwork(runtime, options.Network);
         GameSetup.ApplyAds(runtime, options.Ads);
         Platform.Analytics.AnalyticsClient.Of(runtime).DependencyStatus = options.AnalyticsDependencies;
+        RenderScaleSetting.Apply(runtime);
+        if (options.RenderScalePercent is { } percent)
+        {
+            runtime.Quality.SetRenderScale(percent / 100f);
+        }
         GameScenes.Register(runtime.Scenes);
         if (options.Scene is not null && !runtime.Scenes.Has(options.Scene))
         {
@@ -110,6 +115,12 @@ internal static class Program
             runtime.Scenes.LoadImmediately(SceneIndex.Launch);
         }
 
+        // Set after the first scene is built: the menus apply the stored choice when they open, and this overrides it.
+        if (options.Quality is { } quality)
+        {
+            runtime.Quality.SetLevel(quality, applyExpensiveChanges: true);
+        }
+
         if (!options.Headless)
         {
             return WindowHost.Run(runtime, new WindowOptions
@@ -120,6 +131,19 @@ internal static class Program
                 MaxSeconds = options.Seconds,
                 ProfileFolder = profile,
             });
+        }
+
+        if (options.Autoplay && options.Mission is null && options.Scene == YardScene.Name)
+        {
+            // The yard plays station after station: a line for each, none for the run as a whole.
+            var yard = new YardReport(runtime, Console.Out);
+            HeadlessRunner.Run(runtime, options, () =>
+            {
+                yard.Watch();
+                return yard.Done;
+            });
+            yard.Finish();
+            return 0;
         }
 
         var inMission = options.Mission is not null;

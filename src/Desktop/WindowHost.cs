@@ -29,7 +29,6 @@ internal sealed class WindowHost : IDisposable
     private readonly AudioOutput audio;
     private readonly FrameTimeOverlay overlay = new();
     private readonly Stopwatch frameClock = new();
-    private bool multisampleOn;
     private bool closed;
     private string? userScreenshot;
 
@@ -42,7 +41,9 @@ internal sealed class WindowHost : IDisposable
             throw new InvalidOperationException(problem);
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling on the window itself: it would double every clear and resolve at every swap on all
+        // levels; the 3D view gets samples of its own when its level has anti-aliasing (see SceneTarget).
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -82,9 +83,6 @@ internal sealed class WindowHost : IDisposable
             throw;
         }
 
-        multisampleOn = true;
-        ApplyQuality(runtime.Quality.Level);
-        runtime.Quality.Changed += ApplyQuality;
         runtime.Log.Info(fonts.RegularPath is null ? "UI font: Raylib's built-in font (no system font found)." : $"UI font: {fonts.RegularPath}");
     }
 
@@ -192,7 +190,6 @@ internal sealed class WindowHost : IDisposable
         }
 
         closed = true;
-        runtime.Quality.Changed -= ApplyQuality;
         audio.Dispose();
         scene.Dispose();
         fonts.Dispose();
@@ -301,18 +298,6 @@ internal sealed class WindowHost : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private void ApplyQuality(int level)
-    {
-        _ = level;
-        var wanted = runtime.Quality.AntiAliasing > 0;
-        if (wanted != multisampleOn)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlMultisample.Set(wanted);
-            multisampleOn = wanted;
         }
     }
 }

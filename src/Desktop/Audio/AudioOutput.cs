@@ -24,14 +24,21 @@ internal sealed unsafe class AudioOutput : IDisposable
     public AudioOutput(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        AlsaErrorSilencer.Install();
         try
         {
+            // The library's own warning about a missing device would repeat the one line the game prints below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             runtime.Log.Warning($"No sound: the audio device could not be started ({e.Message}).");
             return;
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (!Raylib.IsAudioDeviceReady())

@@ -25,6 +25,8 @@ internal static class CommandLine
                                      time to win, share won) from its event store, then exit
           --analytics-dependencies available|missing|updating|disabled|other
                                      what the analytics SDK's dependency check answers (default available)
+          --quality N                graphics quality level 0 (fastest) to 5 for this run, not stored
+          --render-scale P           draw the 3D view at P % (50 to 100) of the window for this run, not stored
 
         A headless run prints one JSON line when it ends and exits 0; bad flags exit 2.
         """;
@@ -66,6 +68,8 @@ internal static class CommandLine
                     "--report" => options with { Report = true },
                     "--json" => options with { Json = true },
                     "--analytics-dependencies" => options with { AnalyticsDependencies = ParseDependencies(Value()) },
+                    "--quality" => options with { Quality = ParseQuality(Value()) },
+                    "--render-scale" => options with { RenderScalePercent = ParseRenderScale(Value()) },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };
             }
@@ -123,6 +127,16 @@ internal static class CommandLine
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
             ? s
             : throw new FormatException($"{flag} expects seconds (0 or more), not '{text}'");
+
+    private static int ParseQuality(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level <= Engine.Services.QualitySettings.Names.Count - 1
+            ? level
+            : throw new FormatException($"--quality expects a level from 0 to {Engine.Services.QualitySettings.Names.Count - 1}, not '{text}'");
+
+    private static int ParseRenderScale(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && percent is >= 50 and <= 100
+            ? percent
+            : throw new FormatException($"--render-scale expects a percentage from 50 to 100, not '{text}'");
 
     private static MissionChoice ParseMission(string text) =>
         MissionChoice.TryParse(text, out var choice, out var error) ? choice : throw new FormatException(error);

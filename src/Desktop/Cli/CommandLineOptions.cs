@@ -34,4 +34,10 @@ internal sealed record CommandLineOptions
     public double? ScreenshotAt { get; init; }
 
     public string? StoreUrl { get; init; }
+
+    /// <summary>The graphics quality level for this run only (0 to 5), or null for the game's own choice.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The 3D view's share of the window for this run only, in percent (50 to 100), or null for the stored one.</summary>
+    public int? RenderScalePercent { get; init; }
 }

@@ -2,12 +2,23 @@ namespace Groundbreak.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the game's look: one sun with an ambient fill, a shadow map looked up with a few filtered taps,
-/// and fog toward the sky colour in the distance. Flat faces come from the meshes' own per-face normals.
+/// and fog toward the sky colour in the distance. Faces are flat (each triangle carries its own normal), so the
+/// sun and sky terms are the same at every pixel of a face and are worked out once per vertex; a pixel only looks
+/// the shadow up, takes its texture and fogs. Each shadow filter is its own compiled variant, so a level without
+/// soft shadows never pays for their taps.
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    /// <summary>The variant without any shadow lookup.</summary>
+    public const int NoShadows = 0;
+
+    /// <summary>The variant with four taps half a texel apart.</summary>
+    public const int HardShadows = 1;
+
+    /// <summary>The variant with a 4×4 grid of taps.</summary>
+    public const int SoftShadows = 2;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,15 +27,28 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
         uniform vec2 uvScale;
-        uniform float shadowNormalOffset;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        // x: unlit, y: emission, z: receives shadows
+        uniform vec3 surface;
+        // x: shadow strength
+        uniform float shadowStrength;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        // The light a face gets whatever the shadow says (sky fill and emission) and what the sun adds where lit.
+        out vec3 fragFill;
+        out vec3 fragSun;
+
+        #if SHADOW_FILTER > 0
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
         out vec4 fragShadowPos;
+        out float fragShadowWeight;
+        #endif
 
         void main()
         {
@@ -33,55 +57,60 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale;
             fragColor = vertexColor;
-            fragNormal = normal;
+
+            float facing = max(dot(normal, -sunDirection), 0.0);
+            // Faces turned to the sky catch a little more of it than faces turned to the ground.
+            float sky = 0.78 + 0.22 * normal.y;
+            float lit = 1.0 - surface.x;
+            fragFill = mix(vec3(1.0), ambientColor * sky + vec3(surface.y), lit);
+            fragSun = sunColor * facing * lit;
+
+        #if SHADOW_FILTER > 0
             // Looking the shadow up a little off the surface keeps lit faces from shadowing themselves.
             fragShadowPos = lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
+            fragShadowWeight = facing > 0.0 ? shadowStrength * surface.z * lit : 0.0;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec4 fragShadowPos;
+        in vec3 fragFill;
+        in vec3 fragSun;
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
-        // x: shadows on, y: soft edges, z: shadow strength, w: one shadow-map texel in texture units
-        uniform vec4 shadowParams;
-        // x: unlit, y: emission, z: receives shadows
-        uniform vec3 surface;
 
         out vec4 finalColor;
+
+        #if SHADOW_FILTER > 0
+        in vec4 fragShadowPos;
+        in float fragShadowWeight;
+        uniform sampler2D shadowMap;
+        // One shadow-map texel in texture units.
+        uniform float shadowTexel;
 
         float litFraction()
         {
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - 0.0004;
-            float texel = shadowParams.w;
-            if (shadowParams.y < 0.5)
-            {
-                // Hard edges still take four taps half a texel apart, which keeps texel steps off the outline.
-                float hard = 0.0;
-                hard += depth > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
-                hard += depth > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 1.0;
-                hard += depth > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
-                hard += depth > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
-                return hard * 0.25;
-            }
-
+            float texel = shadowTexel;
+        #if SHADOW_FILTER == 1
+            // Hard edges still take four taps half a texel apart, which keeps texel steps off the outline.
+            float hard = 0.0;
+            hard += depth > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            hard += depth > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            hard += depth > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            hard += depth > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            return hard * 0.25;
+        #else
             // Soft edges: a 4x4 grid of taps, each tap blended between its neighbours like a filtered lookup.
             float lit = 0.0;
             for (int y = -2; y < 2; y++)
@@ -93,36 +122,30 @@ internal static class LitShaderSource
                 }
             }
             return lit / 16.0;
+        #endif
         }
+        #endif
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color;
-            if (surface.x > 0.5)
-            {
-                color = albedo.rgb;
-            }
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 toSun = -sunDirection;
-                float facing = max(dot(n, toSun), 0.0);
-                float lit = 1.0;
-                if (shadowParams.x > 0.5 && surface.z > 0.5 && facing > 0.0)
-                {
-                    lit = mix(1.0, litFraction(), shadowParams.z);
-                }
-                // Faces turned to the sky catch a little more of it than faces turned to the ground.
-                float sky = 0.78 + 0.22 * n.y;
-                color = albedo.rgb * (ambientColor * sky + sunColor * facing * lit) + albedo.rgb * surface.y;
-            }
-
+        #if SHADOW_FILTER > 0
+            float lit = fragShadowWeight > 0.0 ? mix(1.0, litFraction(), fragShadowWeight) : 1.0;
+            vec3 color = albedo.rgb * (fragFill + fragSun * lit);
+        #else
+            vec3 color = albedo.rgb * (fragFill + fragSun);
+        #endif
             float distance = length(viewPosition - fragPosition);
             float fog = smoothstep(fogRange.x, fogRange.y, distance);
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
         }
         """;
+
+    /// <summary>The vertex shader of the variant with <paramref name="shadowFilter"/>.</summary>
+    public static string Vertex(int shadowFilter) => Header(shadowFilter) + VertexBody;
+
+    /// <summary>The fragment shader of the variant with <paramref name="shadowFilter"/>.</summary>
+    public static string Fragment(int shadowFilter) => Header(shadowFilter) + FragmentBody;
 
     public const string DepthVertex = """
         #version 330
@@ -142,4 +165,11 @@ internal static class LitShaderSource
             finalColor = vec4(1.0);
         }
         """;
+
+    private static string Header(int shadowFilter)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(shadowFilter);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(shadowFilter, SoftShadows);
+        return "#version 330\n#define SHADOW_FILTER " + shadowFilter.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n";
+    }
 }

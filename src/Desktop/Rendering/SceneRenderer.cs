@@ -8,7 +8,9 @@ namespace Groundbreak.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world of one engine: the sun's shadow pass on the quality levels that have one, then the sky, every
-/// solid mesh, particles and trails, and the see-through meshes back to front.
+/// solid mesh nearest first, particles and trails, and the see-through meshes back to front. The view goes straight
+/// to the window, or through an off-screen picture when the quality level wants anti-aliasing or the render scale
+/// draws fewer pixels than the window has.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,7 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly EffectRenderer effects = new();
-    private readonly TransparentQueue transparent = new();
+    private readonly DrawQueue solids = new();
+    private readonly DrawQueue transparent = new();
+    private readonly SceneTarget target = new();
     private ShadowMap? shadowMap;
     private ViewFrustum frustum;
 
@@ -28,6 +32,18 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
     public int ShadowCasters { get; private set; }
+
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Triangles drawn into the shadow map in the last frame.</summary>
+    public int ShadowTriangles { get; private set; }
+
+    /// <summary>Width and height in pixels of the 3D view drawn in the last frame.</summary>
+    public (int Width, int Height) ViewSize { get; private set; }
+
+    /// <summary>Samples per pixel of the 3D view in the last frame (0: no anti-aliasing).</summary>
+    public int ViewSamples { get; private set; }
 
     /// <summary>Meshes on the graphics card.</summary>
     public int CachedMeshes => meshes.Count;
@@ -41,29 +57,47 @@ internal sealed class SceneRenderer : IDisposable
         var world = RenderWorld.Of(runtime);
         var camera = world.MainCamera;
         var sky = camera?.Background ?? EngineCamera.DefaultSky;
-        DrawSky(sky);
         DrawnMeshes = 0;
         ShadowCasters = 0;
+        DrawnTriangles = 0;
+        ShadowTriangles = 0;
 
         // The caches age every frame, so a scene without a camera still lets the last scene's copies go.
         meshes.BeginFrame();
         textures.BeginFrame();
+
+        var quality = runtime.Quality;
+        var windowWidth = Math.Max(1, Raylib.GetScreenWidth());
+        var windowHeight = Math.Max(1, Raylib.GetScreenHeight());
+        var (width, height) = RenderScale.ViewSize(windowWidth, windowHeight, quality.RenderScale);
+        var samples = quality.AntiAliasing;
+        var offScreen = camera is not null && (samples > 0 || width != windowWidth || height != windowHeight);
+        if (!offScreen)
+        {
+            // The window's own framebuffer is cheapest; the picture is let go so it holds no memory meanwhile.
+            target.Dispose();
+            (width, height) = (windowWidth, windowHeight);
+        }
+
         if (camera is null)
         {
+            ViewSize = (width, height);
+            ViewSamples = 0;
+            DrawSky(sky, width, height);
             return;
         }
 
-        var quality = runtime.Quality;
-        var width = Raylib.GetScreenWidth();
-        var height = Math.Max(1, Raylib.GetScreenHeight());
-        var aspect = width / (float)height;
         var far = MathF.Min(camera.Far, quality.DrawDistance);
+        var fogEnd = far * 0.98f;
         var cameraWorld = runtime.Physics.GetRenderMatrix(camera.Transform);
-        frustum.Set(cameraWorld, camera.FieldOfView, aspect, camera.Near, far);
+
+        // What lies past the fog's end shows as sky colour anyway, so it is left out with what the frustum leaves out.
+        frustum.Set(cameraWorld, camera.FieldOfView, width / (float)height, camera.Near, far, fogEnd);
 
         var eye = new Vector3(cameraWorld.M41, cameraWorld.M42, cameraWorld.M43);
         var forward = Vector3.Normalize(new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
 
+        // The shadow pass has its own framebuffer, so it runs before the view's picture is begun.
         var sun = world.Sun;
         var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : SunDirection(runtime, sun);
         var castShadows = sun is not null && quality.Shadows && sun.ShadowStrength > 0f;
@@ -73,14 +107,25 @@ internal sealed class SceneRenderer : IDisposable
             castShadows = DrawShadowPass(runtime, sun!, sunDirection, eye, forward, out lightViewProjection);
         }
 
+        if (offScreen)
+        {
+            target.Ensure(width, height, samples);
+            target.Begin();
+        }
+
+        ViewSize = (width, height);
+        ViewSamples = offScreen ? target.Samples : 0;
+        DrawSky(sky, width, height);
+
         var fog = new Vector3(sky.R, sky.G, sky.B);
         var sunLight = sun is null ? new Vector3(0.9f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.45f) : new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B);
-        shader.SetFrame(Mirror.Point(sunDirection), sunLight, ambient, fog, new Vector2(far * 0.4f, far * 0.98f), Mirror.Point(eye));
+        shader.Use(!castShadows ? LitShaderSource.NoShadows : quality.SoftShadows ? LitShaderSource.SoftShadows : LitShaderSource.HardShadows);
+        shader.SetFrame(Mirror.Point(sunDirection), sunLight, ambient, fog, new Vector2(far * 0.4f, fogEnd), Mirror.Point(eye));
         var texel = shadowMap is null ? 0f : 1f / shadowMap.Size;
         var area = sun?.ShadowArea ?? 70f;
         var normalOffset = shadowMap is null ? 0f : area / shadowMap.Size * 1.5f;
-        shader.SetShadows(castShadows, quality.SoftShadows, sun?.ShadowStrength ?? 0f, texel, normalOffset, lightViewProjection);
+        shader.SetShadows(sun?.ShadowStrength ?? 0f, texel, normalOffset, lightViewProjection);
         SetShadowTexture(castShadows);
 
         var defaultNear = Rlgl.GetCullDistanceNear();
@@ -88,11 +133,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, far);
         var view = Mirror.Camera(cameraWorld, camera.FieldOfView);
         Raylib.BeginMode3D(view);
-        DrawSolids(runtime, world, eye);
+        QueueVisible(runtime, world, eye);
+        DrawSolids();
         effects.Draw(world, eye, view.Up, fog, far);
-        DrawTransparent(runtime);
+        DrawTransparent();
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(defaultNear, defaultFar);
+
+        if (offScreen)
+        {
+            target.End();
+            target.Present(windowWidth, windowHeight);
+        }
     }
 
     /// <inheritdoc/>
@@ -100,6 +152,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         effects.Dispose();
         shadowMap?.Dispose();
+        target.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
@@ -112,12 +165,12 @@ internal sealed class SceneRenderer : IDisposable
         return direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
     }
 
-    private static void DrawSky(Rgba sky)
+    private static void DrawSky(Rgba sky, int width, int height)
     {
         var horizon = Mirror.Color(sky);
         var zenith = Mirror.Color(new Rgba(sky.R * 0.62f, sky.G * 0.75f, MathF.Min(1f, sky.B * 0.98f)));
         Raylib.ClearBackground(horizon);
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight() * 3 / 5, zenith, horizon);
+        Raylib.DrawRectangleGradientV(0, 0, width, height * 3 / 5, zenith, horizon);
     }
 
     private unsafe void SetShadowTexture(bool enabled)
@@ -142,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         var flatForward = new Vector3(forward.X, 0f, forward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.Zero;
         var focus = eye + (flatForward * area * 0.3f);
-        var (lightView, lightProjection) = shadowMap.LightMatrices(Mirror.Point(focus), Mirror.Point(sunDirection), area);
+        var (lightView, lightProjection, box) = shadowMap.LightMatrices(Mirror.Point(focus), Mirror.Point(sunDirection), area);
         lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
 
         Raylib.BeginTextureMode(shadowMap.Target);
@@ -151,7 +204,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(lightView);
         Rlgl.EnableDepthTest();
         var renderers = RenderWorld.Of(runtime).Renderers;
-        var reach = (area * 0.75f) + 10f;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -162,7 +214,7 @@ internal sealed class SceneRenderer : IDisposable
 
             var matrix = runtime.Physics.GetRenderMatrix(renderer.Transform);
             var bounds = renderer.Mesh.Bounds.Transformed(matrix);
-            if (Vector3.DistanceSquared(new Vector3(bounds.Center.X, 0f, bounds.Center.Z), new Vector3(focus.X, 0f, focus.Z)) > (reach + bounds.Radius) * (reach + bounds.Radius))
+            if (!box.MayHold(Mirror.Point(bounds.Center), bounds.Radius))
             {
                 continue;
             }
@@ -171,6 +223,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Raylib.DrawMesh(gpu, shader.DepthMaterial, Mirror.World(matrix));
                 ShadowCasters++;
+                ShadowTriangles += gpu.TriangleCount;
             }
         }
 
@@ -178,8 +231,9 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    private void DrawSolids(EngineRuntime runtime, RenderWorld world, Vector3 eye)
+    private void QueueVisible(EngineRuntime runtime, RenderWorld world, Vector3 eye)
     {
+        solids.Clear();
         transparent.Clear();
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -197,17 +251,20 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (renderer.Material.Transparent)
-            {
-                transparent.Add(renderer, Vector3.DistanceSquared(bounds.Center, eye));
-                continue;
-            }
-
-            DrawOne(renderer, matrix);
+            (renderer.Material.Transparent ? transparent : solids).Add(renderer, matrix, Vector3.DistanceSquared(bounds.Center, eye));
         }
     }
 
-    private void DrawTransparent(EngineRuntime runtime)
+    private void DrawSolids()
+    {
+        solids.SortNearestFirst();
+        for (var i = 0; i < solids.Count; i++)
+        {
+            DrawOne(solids[i], solids.MatrixAt(i));
+        }
+    }
+
+    private void DrawTransparent()
     {
         if (transparent.Count == 0)
         {
@@ -219,8 +276,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < transparent.Count; i++)
         {
-            var renderer = transparent[i];
-            DrawOne(renderer, runtime.Physics.GetRenderMatrix(renderer.Transform));
+            DrawOne(transparent[i], transparent.MatrixAt(i));
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -240,5 +296,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetSurface(material.TextureScale, material.Unlit, material.Emission, renderer.ReceiveShadows);
         Raylib.DrawMesh(gpu, shader.Material, Mirror.World(matrix));
         DrawnMeshes++;
+        DrawnTriangles += gpu.TriangleCount;
     }
 }

@@ -94,7 +94,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         };
     }
 
-    private void DrawPanel(UiPanel panel, in UiFrame frameRect, in Tint tint)
+    private static void DrawPanel(UiPanel panel, in UiFrame frameRect, in Tint tint)
     {
         var rect = frameRect.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -144,9 +144,9 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
         var colour = image.Sprite is null ? image.Color : MultiplyColour(image.Color, image.Sprite.Tint);
         var shaded = Shade(colour, tint);
-        var kind = image.Sprite?.Kind ?? IconKind.None;
+        var shape = image.Sprite?.Shape;
         var area = rect;
-        if (kind is not (IconKind.None or IconKind.RoundedBox) && image.PreserveAspect)
+        if (shape is not null && shape != VectorShape.RoundedBox && image.PreserveAspect)
         {
             var side = MathF.Min(rect.Width, rect.Height);
             area = new ScreenRect(rect.Center.X - (side * 0.5f), rect.Center.Y - (side * 0.5f), side, side);
@@ -154,7 +154,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
         if (image.Fill == FillMethod.None || image.FillAmount >= 1f)
         {
-            DrawShape(kind, area, image.CornerRadius, shaded);
+            DrawShape(shape, area, image.CornerRadius, shaded);
             return;
         }
 
@@ -166,7 +166,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         if (image.Fill is FillMethod.Horizontal or FillMethod.Vertical)
         {
             var strip = image.GetFilledRect(area);
-            if (kind == IconKind.None)
+            if (shape is null)
             {
                 Raylib.DrawRectangleRec(ToRectangle(strip), shaded);
                 return;
@@ -174,19 +174,19 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginScissorMode((int)MathF.Floor(strip.X), (int)MathF.Floor(strip.Y), (int)MathF.Ceiling(strip.Width), (int)MathF.Ceiling(strip.Height));
-            DrawShape(kind, area, image.CornerRadius, shaded);
+            DrawShape(shape, area, image.CornerRadius, shaded);
             Raylib.EndScissorMode();
             return;
         }
 
-        DrawRadial(kind, area, image, shaded);
+        DrawRadial(shape, area, image, shaded);
     }
 
-    private void DrawRadial(IconKind kind, in ScreenRect area, UiImage image, Color colour)
+    private void DrawRadial(VectorShape? shape, in ScreenRect area, UiImage image, Color colour)
     {
         var start = ImageFill.RadialStartDegrees(image.FillOrigin);
         var sweep = ImageFill.RadialSweepDegrees(image.FillAmount, image.Clockwise);
-        if (kind == IconKind.Circle)
+        if (shape == VectorShape.Circle)
         {
             // A round image fills as a true pie; Raylib's angles, like the model's, grow clockwise from +x on screen.
             var (from, to) = sweep >= 0f ? (start, start + sweep) : (start + sweep, start);
@@ -203,19 +203,19 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
 
     private static Rgba MultiplyColour(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void DrawShape(IconKind kind, in ScreenRect area, float cornerRadius, Color colour)
+    private static void DrawShape(VectorShape? shape, in ScreenRect area, float cornerRadius, Color colour)
     {
-        switch (kind)
+        if (shape is null)
         {
-            case IconKind.None:
-                DrawBox(ToRectangle(area), cornerRadius, colour);
-                break;
-            case IconKind.RoundedBox:
-                DrawBox(ToRectangle(area), cornerRadius > 0f ? cornerRadius : 0.3f, colour);
-                break;
-            default:
-                DrawIcon(kind, area, colour);
-                break;
+            DrawBox(ToRectangle(area), cornerRadius, colour);
+        }
+        else if (shape == VectorShape.RoundedBox)
+        {
+            DrawBox(ToRectangle(area), cornerRadius > 0f ? cornerRadius : 0.3f, colour);
+        }
+        else
+        {
+            DrawVector(shape, area, colour);
         }
     }
 
@@ -233,25 +233,25 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
         var track = vertical
             ? new ScreenRect(rect.Center.X - (thickness * 0.5f), rect.Y + (knob * 0.5f) - (thickness * 0.5f), thickness, rect.Height - knob + thickness)
             : new ScreenRect(rect.X + (knob * 0.5f) - (thickness * 0.5f), rect.Center.Y - (thickness * 0.5f), rect.Width - knob + thickness, thickness);
-        Raylib.DrawRectangleRounded(ToRectangle(track), 1f, Segments, Shade(UiTheme.PanelLight with { A = 1f }, tint));
+        Raylib.DrawRectangleRounded(ToRectangle(track), 1f, Segments, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
         var fill = SliderGeometry.FillRect(rect, slider.NormalizedValue, slider.Direction);
         var filled = vertical
             ? new ScreenRect(track.X, MathF.Max(track.Y, fill.Y), track.Width, MathF.Min(track.Bottom, fill.Bottom) - MathF.Max(track.Y, fill.Y))
             : new ScreenRect(MathF.Max(track.X, fill.X), track.Y, MathF.Min(track.Right, fill.Right) - MathF.Max(track.X, fill.X), track.Height);
         if (filled.Width > 0f && filled.Height > 0f)
         {
-            Raylib.DrawRectangleRounded(ToRectangle(filled), 1f, Segments, Shade(UiTheme.Yellow, tint));
+            Raylib.DrawRectangleRounded(ToRectangle(filled), 1f, Segments, Shade(UiTheme.Current.Accent, tint));
         }
 
         var centre = SliderGeometry.KnobCenter(rect, slider.NormalizedValue, slider.Direction);
         var radius = knob * 0.5f;
         var press = slider.IsPressed ? 0.92f : 1f;
         Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.08f), radius * press, Shade(new Rgba(0f, 0f, 0f, 0.35f), tint));
-        Raylib.DrawCircleV(centre, radius * press, Shade(UiTheme.Yellow, tint));
+        Raylib.DrawCircleV(centre, radius * press, Shade(UiTheme.Current.Accent, tint));
         Raylib.DrawCircleV(centre, radius * press * 0.55f, Shade(Rgba.White, tint));
     }
 
-    private void DrawToggle(UiToggle toggle, in UiFrame frameRect, in Tint tint)
+    private static void DrawToggle(UiToggle toggle, in UiFrame frameRect, in Tint tint)
     {
         var rect = frameRect.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -265,11 +265,11 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Checkbox:
                 {
                     var box = new ScreenRect(rect.X + (side * 0.1f), rect.Y + (side * 0.1f), side * 0.8f, side * 0.8f);
-                    Raylib.DrawRectangleRounded(ToRectangle(box), 0.25f, Segments, Shade(UiTheme.PanelLight with { A = 1f }, tint));
-                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(box), 0.25f, Segments, MathF.Max(1f, side * 0.05f), Shade(UiTheme.Yellow, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(box), 0.25f, Segments, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(box), 0.25f, Segments, MathF.Max(1f, side * 0.05f), Shade(UiTheme.Current.Accent, tint));
                     if (toggle.IsOn)
                     {
-                        DrawIcon(IconKind.Tick, box.Inset(side * 0.12f), Shade(UiTheme.Yellow, tint));
+                        DrawCheckMark(box.Inset(side * 0.12f), Shade(UiTheme.Current.Accent, tint));
                     }
 
                     break;
@@ -278,11 +278,11 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Radio:
                 {
                     var centre = new Vector2(rect.X + (side * 0.5f), rect.Center.Y);
-                    Raylib.DrawCircleV(centre, side * 0.38f, Shade(UiTheme.Yellow, tint));
-                    Raylib.DrawCircleV(centre, side * 0.31f, Shade(UiTheme.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawCircleV(centre, side * 0.38f, Shade(UiTheme.Current.Accent, tint));
+                    Raylib.DrawCircleV(centre, side * 0.31f, Shade(UiTheme.Current.PanelLight with { A = 1f }, tint));
                     if (toggle.IsOn)
                     {
-                        Raylib.DrawCircleV(centre, side * 0.2f, Shade(UiTheme.Yellow, tint));
+                        Raylib.DrawCircleV(centre, side * 0.2f, Shade(UiTheme.Current.Accent, tint));
                     }
 
                     break;
@@ -291,7 +291,7 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Switch:
                 {
                     var pill = new ScreenRect(rect.Right - (side * 1.9f), rect.Y + (side * 0.2f), side * 1.8f, side * 0.6f);
-                    Raylib.DrawRectangleRounded(ToRectangle(pill), 1f, Segments, Shade(toggle.IsOn ? UiTheme.Yellow : UiTheme.PanelLight with { A = 1f }, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(pill), 1f, Segments, Shade(toggle.IsOn ? UiTheme.Current.Accent : UiTheme.Current.PanelLight with { A = 1f }, tint));
                     var knobX = toggle.IsOn ? pill.Right - (pill.Height * 0.5f) : pill.X + (pill.Height * 0.5f);
                     Raylib.DrawCircleV(new Vector2(knobX, pill.Center.Y), pill.Height * 0.42f, Shade(Rgba.White, tint));
                     break;
@@ -300,8 +300,8 @@ internal sealed unsafe partial class UiPainter : IUiVisitor
             case ToggleStyle.Highlight:
                 if (toggle.IsOn)
                 {
-                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect.Inset(1.5f)), 0.2f, Segments, MathF.Max(2f, 3f * frameRect.Scale), Shade(UiTheme.Yellow, tint));
-                    Raylib.DrawRectangleRounded(ToRectangle(rect), 0.2f, Segments, Shade(UiTheme.Yellow with { A = 0.22f }, tint));
+                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect.Inset(1.5f)), 0.2f, Segments, MathF.Max(2f, 3f * frameRect.Scale), Shade(UiTheme.Current.Accent, tint));
+                    Raylib.DrawRectangleRounded(ToRectangle(rect), 0.2f, Segments, Shade(UiTheme.Current.Accent with { A = 0.22f }, tint));
                 }
 
                 break;

@@ -168,10 +168,8 @@ public sealed class Animator : Behaviour
     /// <summary>As <see cref="Play(string)"/>; with <paramref name="fromStart"/> the state playing starts over too.</summary>
     public bool Play(string stateName, bool fromStart)
     {
-        ArgumentNullException.ThrowIfNull(stateName);
-        if (!states.TryGetValue(stateName, out var state))
+        if (!PlayRequest.TryFind(states, stateName, this, "state", out var state))
         {
-            Runtime.Log.Warning($"Animator on '{SceneObject.Name}': no state '{stateName}'");
             return false;
         }
 

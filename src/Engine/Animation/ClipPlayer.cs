@@ -103,10 +103,8 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>As <see cref="Play(string)"/>; with <paramref name="fromStart"/> the clip playing starts over too.</summary>
     public bool Play(string name, bool fromStart)
     {
-        ArgumentNullException.ThrowIfNull(name);
-        if (!clips.TryGetValue(name, out var found))
+        if (!PlayRequest.TryFind(clips, name, this, "clip", out var found))
         {
-            Runtime.Log.Warning($"ClipPlayer on '{SceneObject.Name}': no clip '{name}'");
             return false;
         }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Groundbreak.Engine.Mathematics;
 
 /// <summary>Small numeric helpers the scripts and the engine share; angles in degrees unless named otherwise.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "It extends Math with what the scripts need, and every script and builder knows it by this name.")]
 public static class MathEx
 {
     /// <summary>Degrees to radians.</summary>

@@ -145,7 +145,7 @@ public abstract class Collider : Component
     {
         if (Registered)
         {
-            Runtime.Physics.ApplyMaterial(this);
+            PhysicsWorld.ApplyMaterial(this);
         }
     }
 }

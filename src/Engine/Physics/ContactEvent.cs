@@ -10,4 +10,4 @@ internal readonly record struct ContactEvent(
     Collider B,
     Rigidbody? BodyA,
     Rigidbody? BodyB,
-    CollisionPair? Pair);
+    ContactPair? Pair);

@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld
         Attach(collider, body);
     }
 
-    internal void ApplyMaterial(Collider collider)
+    internal static void ApplyMaterial(Collider collider)
     {
         if (collider.Attached is { Body: not null } rb)
         {
@@ -178,7 +178,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    internal void ApplyMotionType(Rigidbody rb)
+    internal static void ApplyMotionType(Rigidbody rb)
     {
         var body = rb.Body!;
 

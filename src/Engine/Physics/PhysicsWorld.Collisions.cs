@@ -60,32 +60,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var pair = MarkCollisionPair(first, second);
+            var pair = collisionPairs.Mark(first, second, PairKey(first, second), StepCount);
             FillContacts(pair, first, ref data);
         }
 
-        var kept = 0;
-        for (var i = 0; i < collisionPairList.Count; i++)
-        {
-            var pair = collisionPairList[i];
-            if (pair.SeenStep == StepCount)
-            {
-                events.Add(new ContactEvent(
-                    pair.Entered ? ContactEventKind.CollisionStay : ContactEventKind.CollisionEnter,
-                    pair.A,
-                    pair.B,
-                    pair.A.Attached,
-                    pair.B.Attached,
-                    pair));
-                pair.Entered = true;
-                collisionPairList[kept++] = pair;
-                continue;
-            }
-
-            RetireCollisionPair(pair);
-        }
-
-        collisionPairList.RemoveRange(kept, collisionPairList.Count - kept);
+        collisionPairs.Sweep(StepCount, events);
     }
 
     private bool ListensForCollisions(Collider collider)
@@ -115,28 +94,8 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private CollisionPair MarkCollisionPair(Collider first, Collider second)
-    {
-        var key = PairKey(first, second);
-        if (!collisionPairs.TryGetValue(key, out var pair))
-        {
-            pair = freeCollisionPairs.Count > 0 ? freeCollisionPairs.Pop() : new CollisionPair();
-            pair.A = first;
-            pair.B = second;
-            pair.Key = key;
-            pair.Entered = false;
-            pair.ForA.Collider = second;
-            pair.ForB.Collider = first;
-            collisionPairs.Add(key, pair);
-            collisionPairList.Add(pair);
-        }
-
-        pair.SeenStep = StepCount;
-        return pair;
-    }
-
     /// <summary>Copies the contact points into both sides' reports, each with its normal pointing at the receiver.</summary>
-    private static void FillContacts(CollisionPair pair, Collider first, ref ContactData data)
+    private static void FillContacts(ContactPair pair, Collider first, ref ContactData data)
     {
         // Jitter's normal points from the first body of the contact to the second.
         var flip = pair.A != first;
@@ -196,16 +155,5 @@ public sealed partial class PhysicsWorld
         }
 
         return rb.VelocityBeforeStep + Vector3.Cross(rb.AngularVelocityBeforeStep, point - (Vector3)body.Position);
-    }
-
-    private void RetireCollisionPair(CollisionPair pair)
-    {
-        pair.ForA.ContactCount = 0;
-        pair.ForB.ContactCount = 0;
-        events.Add(new ContactEvent(ContactEventKind.CollisionExit, pair.A, pair.B, pair.A.Attached, pair.B.Attached, pair));
-        collisionPairs.Remove(pair.Key);
-
-        // Handed back to the pool only after the exit has been delivered: the exit reads its collision reports.
-        retiredCollisionPairs.Add(pair);
     }
 }

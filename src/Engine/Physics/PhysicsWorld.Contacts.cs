@@ -15,13 +15,8 @@ public sealed partial class PhysicsWorld
     // Sized for a busy mission up front, so the first crowd of contacts does not grow them mid-play.
     private const int PairCapacity = 64;
 
-    private readonly Dictionary<long, TriggerPair> triggerPairs = new(PairCapacity);
-    private readonly List<TriggerPair> triggerPairList = new(PairCapacity);
-    private readonly Stack<TriggerPair> freeTriggerPairs = new(PairCapacity);
-    private readonly Dictionary<long, CollisionPair> collisionPairs = new(PairCapacity);
-    private readonly List<CollisionPair> collisionPairList = new(PairCapacity);
-    private readonly Stack<CollisionPair> freeCollisionPairs = new(PairCapacity);
-    private readonly List<CollisionPair> retiredCollisionPairs = new(PairCapacity);
+    private readonly ContactPairTable triggerPairs = new(ContactEventKind.TriggerEnter, ContactEventKind.TriggerStay, ContactEventKind.TriggerExit, reportsContacts: false, PairCapacity);
+    private readonly ContactPairTable collisionPairs = new(ContactEventKind.CollisionEnter, ContactEventKind.CollisionStay, ContactEventKind.CollisionExit, reportsContacts: true, PairCapacity);
     private readonly List<ContactEvent> events = new(PairCapacity * 2);
     private readonly List<IDynamicTreeProxy> overlapScratch = new(PairCapacity);
     private readonly List<(ulong, ulong)> prunedContacts = [];
@@ -35,47 +30,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider leaves the world: every overlap and contact it had ends, reported at the next step.</summary>
     private void EndPairsOf(Collider collider)
     {
-        var kept = 0;
-        for (var i = 0; i < triggerPairList.Count; i++)
-        {
-            var pair = triggerPairList[i];
-            if (pair.A != collider && pair.B != collider)
-            {
-                triggerPairList[kept++] = pair;
-                continue;
-            }
-
-            if (pair.Entered)
-            {
-                events.Add(new ContactEvent(ContactEventKind.TriggerExit, pair.A, pair.B, pair.A.Attached, pair.B.Attached, null));
-            }
-
-            triggerPairs.Remove(pair.Key);
-            freeTriggerPairs.Push(pair);
-        }
-
-        triggerPairList.RemoveRange(kept, triggerPairList.Count - kept);
-        kept = 0;
-        for (var i = 0; i < collisionPairList.Count; i++)
-        {
-            var pair = collisionPairList[i];
-            if (pair.A != collider && pair.B != collider)
-            {
-                collisionPairList[kept++] = pair;
-                continue;
-            }
-
-            if (pair.Entered)
-            {
-                RetireCollisionPair(pair);
-            }
-            else
-            {
-                collisionPairs.Remove(pair.Key);
-                retiredCollisionPairs.Add(pair);
-            }
-        }
-
-        collisionPairList.RemoveRange(kept, collisionPairList.Count - kept);
+        triggerPairs.EndPairsOf(collider, events);
+        collisionPairs.EndPairsOf(collider, events);
     }
 }

@@ -27,12 +27,8 @@ public sealed partial class PhysicsWorld
         finally
         {
             events.Clear();
-            foreach (var pair in retiredCollisionPairs)
-            {
-                freeCollisionPairs.Push(pair);
-            }
-
-            retiredCollisionPairs.Clear();
+            triggerPairs.RecycleEnded();
+            collisionPairs.RecycleEnded();
             dispatching = false;
         }
     }

@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Spreads the body's mass over its solid shapes by volume; triggers weigh nothing.</summary>
-    internal void ApplyMass(Rigidbody rb)
+    internal static void ApplyMass(Rigidbody rb)
     {
         if (rb.Body is not { } body)
         {

@@ -8,7 +8,7 @@ namespace Groundbreak.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>A script placed the body's transform: the body jumps there, without sweeping what lies between.</summary>
-    internal void SyncBodyFromTransform(Rigidbody rb)
+    internal static void SyncBodyFromTransform(Rigidbody rb)
     {
         var body = rb.Body!;
         var rotation = rb.Transform.Rotation;

@@ -25,36 +25,13 @@ public sealed partial class PhysicsWorld
             {
                 if (overlapScratch[j] is RigidBodyShape candidate && candidate is IColliderShape other && IsTriggerCandidate(trigger, other.Owner) && Overlaps(shape, candidate))
                 {
-                    MarkTriggerPair(trigger, other.Owner);
+                    triggerPairs.Mark(trigger, other.Owner, PairKey(trigger, other.Owner), StepCount);
                 }
             }
         }
 
         overlapScratch.Clear();
-        var kept = 0;
-        for (var i = 0; i < triggerPairList.Count; i++)
-        {
-            var pair = triggerPairList[i];
-            if (pair.SeenStep == StepCount)
-            {
-                events.Add(new ContactEvent(
-                    pair.Entered ? ContactEventKind.TriggerStay : ContactEventKind.TriggerEnter,
-                    pair.A,
-                    pair.B,
-                    pair.A.Attached,
-                    pair.B.Attached,
-                    null));
-                pair.Entered = true;
-                triggerPairList[kept++] = pair;
-                continue;
-            }
-
-            events.Add(new ContactEvent(ContactEventKind.TriggerExit, pair.A, pair.B, pair.A.Attached, pair.B.Attached, null));
-            triggerPairs.Remove(pair.Key);
-            freeTriggerPairs.Push(pair);
-        }
-
-        triggerPairList.RemoveRange(kept, triggerPairList.Count - kept);
+        triggerPairs.Sweep(StepCount, events);
     }
 
     private bool IsTriggerCandidate(Collider trigger, Collider other)
@@ -79,22 +56,5 @@ public sealed partial class PhysicsWorld
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
-    }
-
-    private void MarkTriggerPair(Collider trigger, Collider other)
-    {
-        var key = PairKey(trigger, other);
-        if (!triggerPairs.TryGetValue(key, out var pair))
-        {
-            pair = freeTriggerPairs.Count > 0 ? freeTriggerPairs.Pop() : new TriggerPair();
-            pair.A = trigger;
-            pair.B = other;
-            pair.Key = key;
-            pair.Entered = false;
-            triggerPairs.Add(key, pair);
-            triggerPairList.Add(pair);
-        }
-
-        pair.SeenStep = StepCount;
     }
 }

@@ -30,7 +30,7 @@ public sealed class Rigidbody : Component
             mass = value;
             if (Body is not null && !ShapesDirty)
             {
-                Runtime.Physics.ApplyMass(this);
+                PhysicsWorld.ApplyMass(this);
             }
         }
     }
@@ -52,7 +52,7 @@ public sealed class Rigidbody : Component
             isKinematic = value;
             if (Body is not null)
             {
-                Runtime.Physics.ApplyMotionType(this);
+                PhysicsWorld.ApplyMotionType(this);
             }
         }
     }
@@ -334,7 +334,7 @@ public sealed class Rigidbody : Component
         EnsureBuilt();
         if (Transform.Version != SyncedVersion)
         {
-            Runtime.Physics.SyncBodyFromTransform(this);
+            PhysicsWorld.SyncBodyFromTransform(this);
         }
 
         Body.SetActivationState(false);
@@ -401,7 +401,7 @@ public sealed class Rigidbody : Component
         Transform.SetPositionAndRotation(position, rotation);
         if (Body is not null)
         {
-            Runtime.Physics.SyncBodyFromTransform(this);
+            PhysicsWorld.SyncBodyFromTransform(this);
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Groundbreak.Engine.Rendering;
 
 /// <summary>One live particle of an effect, in world space.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1051", Justification = "Particles are updated in place by the thousand each frame; plain fields keep that a tight loop.")]
 public struct Particle
 {
     /// <summary>Where it is.</summary>

@@ -17,14 +17,8 @@ public sealed class AppServices(DebugLog log)
     /// <summary>What the network looks like from here; the host sets it from the command line.</summary>
     public InternetReachability InternetReachability { get; set; } = InternetReachability.ReachableViaLocalAreaNetwork;
 
-    private int? systemMemoryMegabytes;
-
-    /// <summary>Physical memory of the machine in megabytes; a test may set it to stand for another device.</summary>
-    public int SystemMemoryMegabytes
-    {
-        get => systemMemoryMegabytes ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
-        set => systemMemoryMegabytes = value;
-    }
+    /// <summary>Physical memory of the machine in megabytes; settable, so a test or a development run can pose as a small device.</summary>
+    public int SystemMemoryMegabytes { get; set; } = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
     /// <summary>Asks the app to quit at the end of the frame.</summary>
     public void Quit()

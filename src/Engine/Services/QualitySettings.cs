@@ -6,6 +6,9 @@ public sealed class QualitySettings
     /// <summary>The names of the six levels, by index.</summary>
     public static readonly IReadOnlyList<string> Names = ["Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic"];
 
+    /// <summary>The smallest share of the window's width and height the 3D view may be drawn at.</summary>
+    public const float MinRenderScale = 0.5f;
+
     /// <summary>The current level index.</summary>
     public int Level { get; private set; } = 3;
 
@@ -22,6 +25,15 @@ public sealed class QualitySettings
         ExpensiveChangesApplied = applyExpensiveChanges;
         Changed?.Invoke(Level);
     }
+
+    /// <summary>
+    /// The share of the window's width and height the 3D view is drawn at, <see cref="MinRenderScale"/> to 1; the
+    /// picture is stretched over the window and the UI stays at the window's own resolution.
+    /// </summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <summary>Sets the render scale; values outside 0.5 to 1 are clamped, and a value that is not a number means 1.</summary>
+    public void SetRenderScale(float scale) => RenderScale = float.IsNaN(scale) ? 1f : Math.Clamp(scale, MinRenderScale, 1f);
 
     /// <summary>Shadows are drawn from this level up.</summary>
     public bool Shadows => Level >= 3;

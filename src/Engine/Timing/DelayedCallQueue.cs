@@ -10,6 +10,7 @@ namespace Groundbreak.Engine.Timing;
 /// Calls of a behaviour's own methods by name after a delay of scaled time. A min-heap on (due time, order of
 /// scheduling) keeps the frame cost to the calls that are due, however many wait.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "It is a queue of delayed calls, ordered by when they fall due.")]
 public sealed class DelayedCallQueue
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Invokers = new();

@@ -3,22 +3,21 @@ using Groundbreak.Engine.Rendering;
 namespace Groundbreak.Engine.UI;
 
 /// <summary>
-/// A picture an image shows: one of the procedural icons with a tint. Data only; the desktop painter draws it.
+/// A picture an image shows: a vector shape with a tint. Data only; the desktop painter draws it.
 /// </summary>
 public sealed class Sprite
 {
-    private static readonly Sprite[] Plain = CreatePlain();
-
-    /// <summary>Makes a sprite of <paramref name="kind"/> tinted with <paramref name="tint"/>.</summary>
-    public Sprite(IconKind kind, Rgba tint, string? name = null)
+    /// <summary>Makes a sprite of <paramref name="shape"/> tinted with <paramref name="tint"/>.</summary>
+    public Sprite(VectorShape shape, Rgba tint, string? name = null)
     {
-        Kind = kind;
+        ArgumentNullException.ThrowIfNull(shape);
+        Shape = shape;
         Tint = tint;
-        Name = name ?? kind.ToString();
+        Name = name ?? shape.Name;
     }
 
-    /// <summary>Which icon.</summary>
-    public IconKind Kind { get; }
+    /// <summary>Which picture.</summary>
+    public VectorShape Shape { get; }
 
     /// <summary>Multiplied with the image's colour.</summary>
     public Rgba Tint { get; }
@@ -26,28 +25,16 @@ public sealed class Sprite
     /// <summary>A name for logs and tests.</summary>
     public string Name { get; }
 
-    /// <summary>The shared untinted sprite of <paramref name="kind"/>.</summary>
-    public static Sprite Icon(IconKind kind)
+    /// <summary>The shared untinted sprite of <paramref name="shape"/>.</summary>
+    public static Sprite Icon(VectorShape shape)
     {
-        var index = (int)kind;
-        return (uint)index < (uint)Plain.Length ? Plain[index] : new Sprite(kind, Rgba.White);
+        ArgumentNullException.ThrowIfNull(shape);
+        return shape.Plain;
     }
 
-    /// <summary>A sprite of <paramref name="kind"/> with its own tint.</summary>
-    public static Sprite Icon(IconKind kind, Rgba tint) => new(kind, tint);
+    /// <summary>A sprite of <paramref name="shape"/> with its own tint.</summary>
+    public static Sprite Icon(VectorShape shape, Rgba tint) => new(shape, tint);
 
     /// <inheritdoc/>
     public override string ToString() => Name;
-
-    private static Sprite[] CreatePlain()
-    {
-        var kinds = Enum.GetValues<IconKind>();
-        var sprites = new Sprite[kinds.Length];
-        foreach (var kind in kinds)
-        {
-            sprites[(int)kind] = new Sprite(kind, Rgba.White);
-        }
-
-        return sprites;
-    }
 }

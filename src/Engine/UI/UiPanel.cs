@@ -7,7 +7,7 @@ namespace Groundbreak.Engine.UI;
 public sealed class UiPanel : Component
 {
     /// <summary>The fill colour; the default is the game's dark panel.</summary>
-    public Rgba Color { get; set; } = UiTheme.Panel;
+    public Rgba Color { get; set; } = UiTheme.Current.Panel;
 
     /// <summary>Roundness of the corners, 0 square to 1 fully round (relative to the shorter side).</summary>
     public float CornerRadius { get; set; } = 0.15f;
@@ -16,7 +16,7 @@ public sealed class UiPanel : Component
     public float OutlineWidth { get; set; }
 
     /// <summary>Colour of the outline.</summary>
-    public Rgba OutlineColor { get; set; } = UiTheme.Yellow;
+    public Rgba OutlineColor { get; set; } = UiTheme.Current.Accent;
 
     /// <summary>
     /// Whether the box stops the pointer from reaching elements under it. A fully transparent box never does,

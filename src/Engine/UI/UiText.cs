@@ -27,7 +27,7 @@ public sealed class UiText : Component
     public float FontSize { get; set; } = 24f;
 
     /// <summary>The colour.</summary>
-    public Rgba Color { get; set; } = UiTheme.Text;
+    public Rgba Color { get; set; } = UiTheme.Current.Text;
 
     /// <summary>Placement of each line across the rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

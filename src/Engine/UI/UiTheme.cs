@@ -2,27 +2,22 @@ using Groundbreak.Engine.Rendering;
 
 namespace Groundbreak.Engine.UI;
 
-/// <summary>The game's UI colours, so every panel and button shares one look.</summary>
-public static class UiTheme
+/// <summary>
+/// The colours the toolkit gives panels, texts, sliders and toggles that set none of their own. A game sets its
+/// palette once at start-up through <see cref="Current"/>; until then the plain neutral theme applies.
+/// </summary>
+public sealed record UiTheme(Rgba Accent, Rgba Panel, Rgba PanelLight, Rgba Text, Rgba TextOnAccent, Rgba Warning, Rgba Success)
 {
-    /// <summary>Construction yellow, the accent of buttons, bars and knobs.</summary>
-    public static readonly Rgba Yellow = Rgba.FromHex("#F2B705");
+    /// <summary>Greys with a blue accent, for tools and tests that bring no palette.</summary>
+    public static UiTheme Neutral { get; } = new(
+        Accent: new Rgba(0.3f, 0.55f, 0.9f),
+        Panel: new Rgba(0.12f, 0.12f, 0.12f, 0.86f),
+        PanelLight: new Rgba(0.25f, 0.25f, 0.25f, 0.92f),
+        Text: Rgba.White,
+        TextOnAccent: Rgba.White,
+        Warning: new Rgba(0.85f, 0.3f, 0.2f),
+        Success: new Rgba(0.3f, 0.7f, 0.3f));
 
-    /// <summary>Dark charcoal, slightly see-through: panel backgrounds.</summary>
-    public static readonly Rgba Panel = new(0.11f, 0.12f, 0.13f, 0.86f);
-
-    /// <summary>A lighter charcoal for tracks, boxes and secondary buttons.</summary>
-    public static readonly Rgba PanelLight = new(0.24f, 0.25f, 0.27f, 0.92f);
-
-    /// <summary>Text on dark backgrounds.</summary>
-    public static readonly Rgba Text = Rgba.White;
-
-    /// <summary>Text on yellow backgrounds.</summary>
-    public static readonly Rgba TextOnYellow = new(0.1f, 0.1f, 0.1f);
-
-    /// <summary>Warnings and losses.</summary>
-    public static readonly Rgba Red = Rgba.FromHex("#D94A38");
-
-    /// <summary>Wins and ticks.</summary>
-    public static readonly Rgba Green = Rgba.FromHex("#4CB944");
+    /// <summary>The theme in force for the whole process.</summary>
+    public static UiTheme Current { get; set; } = Neutral;
 }

@@ -12,11 +12,29 @@ public sealed class FailitOnce : Behaviour
     /// <summary>Some load has asked for the mission to be lost. Shared by the whole run; cleared on the relay's first frame.</summary>
     public static bool CallFailed;
 
+    /// <summary>What the first load that asked for the loss was; the relay hands it to the play controller.</summary>
+    public static LossCause Cause = LossCause.RockOnTheRoad;
+
     /// <summary>This relay has already reported.</summary>
     public bool ButOnce;
 
     /// <summary>The flag outlives the scene, so a new play starts clear.</summary>
-    protected override void Start() => CallFailed = false;
+    protected override void Start()
+    {
+        CallFailed = false;
+        Cause = LossCause.RockOnTheRoad;
+    }
+
+    /// <summary>Asks for the loss and names its cause; the first load to ask names it, later ones change nothing.</summary>
+    public static void Fail(LossCause cause)
+    {
+        if (!CallFailed)
+        {
+            Cause = cause;
+        }
+
+        CallFailed = true;
+    }
 
     /// <summary>Reports the loss at most once per scene.</summary>
     protected override void Update()
@@ -26,7 +44,7 @@ public sealed class FailitOnce : Behaviour
             return;
         }
 
-        GameManagerScript.Instance?.GameOverFunc();
+        GameManagerScript.Instance?.GameOverFunc(Cause);
         ButOnce = true;
     }
 }

@@ -19,5 +19,5 @@ public sealed class GameOverExcavator : Behaviour
         }
     }
 
-    private void GameOverFunc() => GameManagerScript.Instance?.GameOverFunc();
+    private void GameOverFunc() => GameManagerScript.Instance?.GameOverFunc(LossCause.ForbiddenZone);
 }

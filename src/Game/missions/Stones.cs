@@ -27,5 +27,5 @@ public sealed class Stones : Behaviour
         ButOnce = true;
     }
 
-    private void CallGO() => FailitOnce.CallFailed = true;
+    private void CallGO() => FailitOnce.Fail(Play.LossCause.RockOnTheRoad);
 }

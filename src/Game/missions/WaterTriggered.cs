@@ -25,6 +25,6 @@ public sealed class WaterTriggered : Behaviour
     private void GameOver()
     {
         Log.Info("game over");
-        GameManagerScript.Instance?.GameOverFunc();
+        GameManagerScript.Instance?.GameOverFunc(LossCause.Drowned);
     }
 }

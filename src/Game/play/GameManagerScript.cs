@@ -164,6 +164,12 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>The help button's animation.</summary>
     public Animator? HelpBtnAnimator;
 
+    /// <summary>Why the mission was last lost, as named by the check that lost it; the loss panel prints it.</summary>
+    public LossCause LossCause;
+
+    /// <summary>On in the free-play yard: a win there raises no mode's progress and logs no start or completion event.</summary>
+    public bool FreePlay;
+
     private TouchInput touch = null!;
 
     /// <inheritdoc/>
@@ -176,9 +182,13 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
-        LogLevelStart();
         i = Prefs.GetInt(PrefKeys.Level, 1);
-        PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
+        if (!FreePlay)
+        {
+            // The yard is free play: it neither counts as a campaign start nor sends one.
+            LogLevelStart();
+            PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
+        }
         once = false;
         ChooseHud();
     }
@@ -194,8 +204,12 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
-        PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
-        if (i >= n && !once)
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
+        }
+
+        if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
@@ -211,10 +225,18 @@ public sealed class GameManagerScript : Behaviour
     }
 
     /// <summary>Loses the mission: freezes play and shows the loss panel. Nothing is stored.</summary>
-    public void GameOverFunc()
+    public void GameOverFunc() => GameOverFunc(LossCause.Unspecified);
+
+    /// <summary>Loses the mission for <paramref name="cause"/>, which the loss panel names in its cause line.</summary>
+    public void GameOverFunc(LossCause cause)
     {
+        LossCause = cause;
         Time.Scale = 0f;
-        PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
+        }
+
         Show(checkBool ? GameOver_Tch : GameOver);
         LoadInterstitial();
     }

@@ -3,6 +3,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Missions;
 using Groundbreak.Platform.Vehicles;
 
 namespace Groundbreak.Game.Play;
@@ -247,6 +248,9 @@ public sealed class LevelManager : Behaviour
         switch (level)
         {
             case 1:
+                // Every play of the wall mission needs its own bricks: a count left from an earlier win would
+                // complete this one at the first brick caught.
+                Prefs.SetInt(PrefKeys.BrickCount, 0);
                 Activate(Levels, 0);
                 Activate(Vehicles, 1);
                 FollowVehicle(Vehicles, 1);
@@ -406,15 +410,10 @@ public sealed class LevelManager : Behaviour
         car.UseMobileControls = true;
     }
 
-    // The shared load counters of the loading zones (DL2, DL6) start at zero for each visit of their missions;
-    // those scripts arrive with the loading-zone missions and are cleared here then.
-    private static void ClearDL2Counter()
-    {
-    }
+    // The shared load counters of the loading zones start at zero for each visit of their missions.
+    private static void ClearDL2Counter() => DL2.count = 0;
 
-    private static void ClearDL6Counter()
-    {
-    }
+    private static void ClearDL6Counter() => DL6.count = 0;
 
     private SceneObject? FindFirstCamera()
     {

@@ -49,7 +49,7 @@ public sealed class Timer : Behaviour
             seconds = 0f;
             if (Once)
             {
-                GameManagerScript.Instance?.GameOverFunc();
+                GameManagerScript.Instance?.GameOverFunc(LossCause.OutOfTime);
                 Once = false;
             }
         }

@@ -50,6 +50,8 @@ public static class ExcavatorPrefab
         BuildArm(scene, cab.Transform);
         BuildBody(scene, excavator, cab);
         VehicleParts.SetLayer(excavator, VehicleLayers.Vehicle);
+        WorkLayers.MarkTool(cab.Transform.Find("ArmPit")!.SceneObject);
+        WorkLayers.Apply(scene.Runtime.Physics);
         return excavator;
     }
 
@@ -74,6 +76,7 @@ public static class ExcavatorPrefab
         mouth.Tag = "jeck";
         mouth.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Hinge, -35f * (MathF.PI / 180f));
         mouth.AddComponent(new BoxCollider { Center = new Vector3(0.6f, 0f, -0.12f), Size = new Vector3(1.2f, 1.0f, 0.55f) });
+        ExcavatorLoads.Build(scene, mouth.Transform);
     }
 
     private static void BuildBody(Scene scene, SceneObject excavator, SceneObject cab)

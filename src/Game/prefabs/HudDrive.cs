@@ -2,6 +2,8 @@ using System.Numerics;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
+using Groundbreak.Platform.Controls;
 using Groundbreak.Platform.TouchControls;
 using Groundbreak.Platform.Vehicles;
 using Timer = Groundbreak.Game.Play.Timer;
@@ -20,24 +22,32 @@ public static class HudDrive
     public static HudDriveParts Build(Scene scene)
     {
         var canvas = HudWidgets.Canvas(scene, "drvCanvas", sortOrder: 1);
-        var root = canvas.Transform;
+
+        // The pedals, arrows and buttons sit on a canvas of their own inside the HUD, so the on-screen-controls
+        // setting can conceal them while the countdown stays in view.
+        var controls = HudWidgets.Canvas(scene, "DrvControls", sortOrder: 1, canvas.Transform);
+        var root = controls.Transform;
 
         var arrows = HudWidgets.Group(scene, root, "DrvSteerArrows", UiRect.Place(Anchor.BottomLeft, new Vector2(30f, -30f), new Vector2(280f, 130f)));
-        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerLeftBtn", UiRect.At(65f, 65f, 130f, 130f), IconKind.ArrowLeft, TouchKeyCode.TurnLeft);
-        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerRightBtn", UiRect.At(215f, 65f, 130f, 130f), IconKind.ArrowRight, TouchKeyCode.TurnRight);
-        var wheel = HudWidgets.IconButton(scene, root, "DrvSteeringWheel", UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(220f, 220f)), IconKind.SteeringWheel);
+        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerLeftBtn", UiRect.At(65f, 65f, 130f, 130f), Icons.ArrowLeft, TouchKeyCode.TurnLeft, keyAction: ControlAction.SteerLeft);
+        HudWidgets.KeyButton(scene, arrows.Transform, "DrvSteerRightBtn", UiRect.At(215f, 65f, 130f, 130f), Icons.ArrowRight, TouchKeyCode.TurnRight, keyAction: ControlAction.SteerRight);
+        var wheel = HudWidgets.IconButton(scene, root, "DrvSteeringWheel", UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(220f, 220f)), Icons.SteeringWheel);
         wheel.SceneObject.AddComponent<SteeringWheel>();
         canvas.AddComponent(new HudSteeringScheme { Arrows = arrows, Wheel = wheel.SceneObject });
-        var view = HudWidgets.Button(scene, root, "DrvViewBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -415f), new Vector2(90f, 90f)), IconKind.Camera, "VIEW", () => CameraManager.ChangeCamera(scene.Runtime), Key.C);
-        HudWidgets.KeyButton(scene, root, "DrvBrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -30f), new Vector2(120f, 130f)), IconKind.Brake, TouchKeyCode.Brake, "BRAKE");
-        HudWidgets.KeyButton(scene, root, "DrvAccelerateBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(130f, 180f)), IconKind.Accelerator, TouchKeyCode.Accelerate, "GAS");
+        var view = HudWidgets.Button(scene, root, "DrvViewBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -415f), new Vector2(90f, 90f)), Icons.Camera, "VIEW", () => CameraManager.ChangeCamera(scene.Runtime), Key.C);
+        HudWidgets.KeyCap(scene, view, ControlAction.ChangeCamera);
+        HudWidgets.KeyButton(scene, root, "DrvBrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -30f), new Vector2(120f, 130f)), Icons.Brake, TouchKeyCode.Brake, "BRAKE", ControlAction.BrakeReverse);
+        HudWidgets.KeyButton(scene, root, "DrvAccelerateBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(130f, 180f)), Icons.Accelerator, TouchKeyCode.Accelerate, "GAS", ControlAction.Throttle);
 
-        var handbrake = HudWidgets.KeyButton(scene, root, "DrvHandbrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -180f), new Vector2(120f, 90f)), IconKind.Brake, TouchKeyCode.Handbrake, "HANDBRAKE");
+        var handbrake = HudWidgets.KeyButton(scene, root, "DrvHandbrakeBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -180f), new Vector2(120f, 90f)), Icons.Brake, TouchKeyCode.Handbrake, "HANDBRAKE");
 
-        var gearUp = HudWidgets.Button(scene, root, "DrvGearUpBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -320f), new Vector2(90f, 90f)), IconKind.GearUp, "GEAR +", shortcut: Key.E);
-        var gearDown = HudWidgets.Button(scene, root, "DrvGearDownBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -225f), new Vector2(90f, 90f)), IconKind.GearDown, "GEAR -", shortcut: Key.Q);
+        var gearUp = HudWidgets.Button(scene, root, "DrvGearUpBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -320f), new Vector2(90f, 90f)), Icons.GearUp, "GEAR +", shortcut: Key.E);
+        HudWidgets.KeyCap(scene, gearUp, ControlAction.GearUp);
+        var gearDown = HudWidgets.Button(scene, root, "DrvGearDownBtn", UiRect.Place(Anchor.BottomRight, new Vector2(-30f, -225f), new Vector2(90f, 90f)), Icons.GearDown, "GEAR -", shortcut: Key.Q);
+        HudWidgets.KeyCap(scene, gearDown, ControlAction.GearDown);
+        canvas.AddComponent(new OnScreenControlsVisibility { Controls = [controls.GetComponent<Canvas>()!] });
 
-        var timer = CountdownText(scene, root, "Timer1");
+        var timer = CountdownText(scene, canvas.Transform, "Timer1");
         return new HudDriveParts(canvas, timer, gearUp, gearDown, handbrake, view);
     }
 

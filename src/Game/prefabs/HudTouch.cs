@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
 using Groundbreak.Platform.TouchControls;
 
@@ -20,8 +21,8 @@ public static class HudTouch
     /// </summary>
     public static readonly int[] CityObjectiveUnits = [1, 3, 1, 4, 1, 4, 1, 5, 4, 1];
 
-    /// <summary>Units the site objective bar counts, by mission: the blocks of the two walls in mission 2.</summary>
-    public static readonly int[] SiteObjectiveUnits = [1, 2, 1, 1, 1];
+    /// <summary>Units the site objective bar counts, by mission: the fallen blocks of the two walls in mission 2.</summary>
+    public static readonly int[] SiteObjectiveUnits = [1, 20, 1, 1, 1];
 
     /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
     public static HudTouchParts Build(Scene scene)
@@ -29,7 +30,7 @@ public static class HudTouch
         var canvas = HudWidgets.Canvas(scene, "TchCanvas", sortOrder: 1);
         canvas.AddComponent<TouchCanvas>();
         var timer = HudDrive.CountdownText(scene, canvas.Transform, "Timer2");
-        var help = HudWidgets.Button(scene, canvas.Transform, "HelpBtn", UiRect.Place(Anchor.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f)), IconKind.Help, "HELP");
+        var help = HudWidgets.Button(scene, canvas.Transform, "HelpBtn", UiRect.Place(Anchor.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f)), Icons.Help, "HELP");
         help.SceneObject.SetActive(false);
         SceneObject[] fillBars =
         [
@@ -39,17 +40,18 @@ public static class HudTouch
 
         var pad = HudWidgets.Canvas(scene, "TchGamePad", sortOrder: 2);
         pad.AddComponent<TouchGamePad>();
+        pad.AddComponent(new OnScreenControlsVisibility { Controls = [pad.GetComponent<Canvas>()!] });
         var tracks = HudWidgets.Group(scene, pad.Transform, "TchTrackControls", UiRect.Place(Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(330f, 250f)));
-        var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), IconKind.ArrowUp, TouchKeyCode.Accelerate);
-        var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), IconKind.ArrowDown, TouchKeyCode.Brake);
-        var left = HudWidgets.KeyButton(scene, tracks.Transform, "TchLeftRotationBtn", UiRect.At(55f, 125f, 100f, 100f), IconKind.RotateLeft, TouchKeyCode.TurnLeft);
-        var right = HudWidgets.KeyButton(scene, tracks.Transform, "TchRightRotationBtn", UiRect.At(275f, 125f, 100f, 100f), IconKind.RotateRight, TouchKeyCode.TurnRight);
+        var race = HudWidgets.KeyButton(scene, tracks.Transform, "TchRaceBtn", UiRect.At(165f, 60f, 110f, 110f), Icons.ArrowUp, TouchKeyCode.Accelerate);
+        var brake = HudWidgets.KeyButton(scene, tracks.Transform, "TchBrakeBtn", UiRect.At(165f, 190f, 110f, 110f), Icons.ArrowDown, TouchKeyCode.Brake);
+        var left = HudWidgets.KeyButton(scene, tracks.Transform, "TchLeftRotationBtn", UiRect.At(55f, 125f, 100f, 100f), Icons.RotateLeft, TouchKeyCode.TurnLeft);
+        var right = HudWidgets.KeyButton(scene, tracks.Transform, "TchRightRotationBtn", UiRect.At(275f, 125f, 100f, 100f), Icons.RotateRight, TouchKeyCode.TurnRight);
 
         var arms = HudWidgets.Group(scene, pad.Transform, "TchArmControls", UiRect.Place(Anchor.BottomRight, new Vector2(-20f, -20f), new Vector2(450f, 250f)));
-        var cab = Pair(scene, arms.Transform, "TchCabControls", 0, "CAB", ("TchCabLeftBtn", IconKind.RotateLeft, TouchKeyCode.CabLeft), ("TchCabRightBtn", IconKind.RotateRight, TouchKeyCode.CabRight));
-        var mainArm = Pair(scene, arms.Transform, "TchMainArmControls", 1, "ARM", ("TchArmUpBtn", IconKind.ArrowUp, TouchKeyCode.ArmUp), ("TchArmDownBtn", IconKind.ArrowDown, TouchKeyCode.ArmDown));
-        var subArm = Pair(scene, arms.Transform, "TchSubArmControls", 2, "REACH", ("TchArmExtendBtn", IconKind.ArrowRight, TouchKeyCode.ArmExtend), ("TchArmShrinkBtn", IconKind.ArrowLeft, TouchKeyCode.ArmShrink));
-        var bucket = Pair(scene, arms.Transform, "TchBucketControls", 3, "BUCKET", ("TchBucketUpBtn", IconKind.RotateLeft, TouchKeyCode.BucketUp), ("TchBucketDownBtn", IconKind.RotateRight, TouchKeyCode.BucketDown));
+        var cab = Pair(scene, arms.Transform, "TchCabControls", 0, "CAB", ("TchCabLeftBtn", Icons.RotateLeft, TouchKeyCode.CabLeft), ("TchCabRightBtn", Icons.RotateRight, TouchKeyCode.CabRight));
+        var mainArm = Pair(scene, arms.Transform, "TchMainArmControls", 1, "ARM", ("TchArmUpBtn", Icons.ArrowUp, TouchKeyCode.ArmUp), ("TchArmDownBtn", Icons.ArrowDown, TouchKeyCode.ArmDown));
+        var subArm = Pair(scene, arms.Transform, "TchSubArmControls", 2, "REACH", ("TchArmExtendBtn", Icons.ArrowRight, TouchKeyCode.ArmExtend), ("TchArmShrinkBtn", Icons.ArrowLeft, TouchKeyCode.ArmShrink));
+        var bucket = Pair(scene, arms.Transform, "TchBucketControls", 3, "BUCKET", ("TchBucketUpBtn", Icons.RotateLeft, TouchKeyCode.BucketUp), ("TchBucketDownBtn", Icons.RotateRight, TouchKeyCode.BucketDown));
 
         return new HudTouchParts(
             canvas, pad, timer, help.SceneObject, help, fillBars,
@@ -65,11 +67,11 @@ public static class HudTouch
     private static SceneObject FillBar(Scene scene, Transform parent, string name, float top, int[] unitsPerMission)
     {
         var bar = HudWidgets.Group(scene, parent, name, UiRect.Place(Anchor.Top, new Vector2(0f, top), new Vector2(360f, 34f)));
-        var track = HudWidgets.Panel(scene, bar.Transform, name + "Track", UiRect.Fill(), UiTheme.PanelLight, outline: true);
+        var track = HudWidgets.Panel(scene, bar.Transform, name + "Track", UiRect.Fill(), GamePalette.PanelLight, outline: true);
         var fill = HudWidgets.Group(scene, track.Transform, name + "Fill", UiRect.Inset(4f, 4f, 4f, 4f));
-        var image = fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
+        var image = fill.AddComponent(new UiImage { Color = GamePalette.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
         var tick = HudWidgets.Group(scene, bar.Transform, name + "Tick", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(40f, 40f)));
-        tick.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Tick, UiTheme.Green), BlocksPointer = false });
+        tick.AddComponent(new UiImage { Sprite = Sprite.Icon(Icons.Tick, GamePalette.Green), BlocksPointer = false });
         tick.SetActive(false);
 
         // The bar takes its size from the mission being played, in either mode.
@@ -85,7 +87,7 @@ public static class HudTouch
     }
 
     /// <summary>A column of two held buttons with a caption: one control group the tutorial shows and hides.</summary>
-    private static SceneObject Pair(Scene scene, Transform parent, string name, int column, string caption, (string Name, IconKind Icon, TouchKeyCode Code) upper, (string Name, IconKind Icon, TouchKeyCode Code) lower)
+    private static SceneObject Pair(Scene scene, Transform parent, string name, int column, string caption, (string Name, VectorShape Icon, TouchKeyCode Code) upper, (string Name, VectorShape Icon, TouchKeyCode Code) lower)
     {
         var group = HudWidgets.Group(scene, parent, name, UiRect.At(56f + (column * 112f), 125f, 104f, 250f));
         group.AddComponent(new UiPanel { Color = new Rgba(0f, 0f, 0f, 0.25f), CornerRadius = 0.2f, BlocksPointer = false });

@@ -4,6 +4,8 @@ using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
+using Groundbreak.Platform.Controls;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Game.Prefabs;
@@ -33,7 +35,7 @@ public static class HudWidgets
         var panel = Group(scene, parent, name, rect);
         panel.AddComponent(new UiPanel
         {
-            Color = color ?? UiTheme.Panel,
+            Color = color ?? GamePalette.Panel,
             OutlineWidth = outline ? 3f : 0f,
         });
         return panel;
@@ -54,19 +56,19 @@ public static class HudWidgets
     }
 
     /// <summary>A yellow button with an icon and a label under it; <paramref name="onClick"/> runs on release over it.</summary>
-    public static UiButton Button(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, string label, Action? onClick = null, Key? shortcut = null)
+    public static UiButton Button(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, string label, Action? onClick = null, Key? shortcut = null)
     {
         var holder = Group(scene, parent, name, rect);
-        holder.AddComponent(new UiPanel { Color = UiTheme.Yellow, CornerRadius = 0.25f });
+        holder.AddComponent(new UiPanel { Color = GamePalette.Yellow, CornerRadius = 0.25f });
         var button = holder.AddComponent(new UiButton { OnClick = onClick, Shortcut = shortcut });
         var hasLabel = label.Length > 0;
         var iconRect = hasLabel ? UiRect.Stretch(new Vector2(0f, 0f), new Vector2(1f, 0.68f), 6f, 6f, 6f, 0f) : UiRect.Inset(8f, 8f, 8f, 8f);
         var image = Group(scene, holder.Transform, name + "Icon", iconRect);
-        image.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, UiTheme.TextOnYellow), BlocksPointer = false });
+        image.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, GamePalette.TextOnYellow), BlocksPointer = false });
         if (hasLabel)
         {
             var text = Text(scene, holder.Transform, name + "Label", UiRect.Stretch(new Vector2(0f, 0.66f), Vector2.One, 4f, 0f, 4f, 4f), label, 16f, bold: true);
-            text.Color = UiTheme.TextOnYellow;
+            text.Color = GamePalette.TextOnYellow;
             text.Outline = false;
         }
 
@@ -74,11 +76,11 @@ public static class HudWidgets
     }
 
     /// <summary>A round dark button whose own image is its icon (the music button swaps that image).</summary>
-    public static UiButton IconButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, Action? onClick = null)
+    public static UiButton IconButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, Action? onClick = null)
     {
         var holder = Group(scene, parent, name, rect);
-        holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight, CornerRadius = 1f });
-        holder.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, UiTheme.Yellow) });
+        holder.AddComponent(new UiPanel { Color = GamePalette.PanelLight, CornerRadius = 1f });
+        holder.AddComponent(new UiImage { Sprite = Sprite.Icon(icon, GamePalette.Yellow) });
         return holder.AddComponent(new UiButton { OnClick = onClick });
     }
 
@@ -93,11 +95,48 @@ public static class HudWidgets
         return animator;
     }
 
-    /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
-    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, IconKind icon, TouchKeyCode code, string label = "")
+    /// <summary>
+    /// A held button that holds a touch key while a finger (or the driver) holds it, with a key cap printing the key
+    /// that does the same: the work machine's key for <paramref name="code"/>, or <paramref name="keyAction"/>.
+    /// </summary>
+    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, TouchKeyCode code, string label = "", ControlAction? keyAction = null)
     {
         var button = Button(scene, parent, name, rect, icon, label);
         button.SceneObject.AddComponent(new TouchButton { Code = code });
+        KeyCap(scene, button, keyAction ?? TouchKeyboardMap.ActionFor(code));
         return button;
+    }
+
+    /// <summary>
+    /// A key cap in <paramref name="button"/>'s top-right corner that prints the key bound to <paramref name="action"/>
+    /// and follows the key map when it is rebound. Any HUD button a key also works should carry one.
+    /// </summary>
+    public static SceneObject KeyCap(Scene scene, UiButton button, ControlAction action) => KeyCap(scene, button, action, string.Empty);
+
+    /// <summary>A key cap that always prints <paramref name="fixedLabel"/> (a key outside the key map, such as Escape).</summary>
+    public static SceneObject KeyCap(Scene scene, UiButton button, string fixedLabel) => KeyCap(scene, button, ControlAction.None, fixedLabel);
+
+    /// <summary>A key cap, and the key bound to <paramref name="action"/> clicks the button too.</summary>
+    public static SceneObject ClickKey(Scene scene, UiButton button, ControlAction action)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.SceneObject.AddComponent(new KeyClickButton { Action = action });
+        return KeyCap(scene, button, action);
+    }
+
+    private static SceneObject KeyCap(Scene scene, UiButton button, ControlAction action, string fixedLabel)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var holder = button.SceneObject;
+        var cap = Group(scene, holder.Transform, holder.Name + "KeyCap", UiRect.Place(Anchor.TopRight, new Vector2(-3f, 3f), new Vector2(58f, 22f)));
+        cap.AddComponent(new UiPanel { Color = GamePalette.Panel, CornerRadius = 0.35f, BlocksPointer = false });
+        var text = Text(scene, cap.Transform, holder.Name + "KeyCapText", UiRect.Fill(), fixedLabel, 14f, bold: true);
+        text.Outline = false;
+        if (action != ControlAction.None)
+        {
+            holder.AddComponent(new KeyCapLabel { Action = action, Text = text, Cap = cap });
+        }
+
+        return cap;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
 
 namespace Groundbreak.Game.Prefabs;
@@ -21,9 +22,9 @@ public static class LoadingBarsDisplay
         var fills = new UiImage[labels.Length];
         for (var i = 0; i < labels.Length; i++)
         {
-            var row = HudWidgets.Panel(scene, display.Transform, $"Loading{i + 1}", UiRect.Place(Anchor.Top, new Vector2(0f, i * 56f), new Vector2(420f, 48f)), UiTheme.PanelLight, outline: true);
+            var row = HudWidgets.Panel(scene, display.Transform, $"Loading{i + 1}", UiRect.Place(Anchor.Top, new Vector2(0f, i * 56f), new Vector2(420f, 48f)), GamePalette.PanelLight, outline: true);
             var fill = HudWidgets.Group(scene, row.Transform, $"Filler{i + 1}", UiRect.Inset(4f, 4f, 4f, 4f));
-            fills[i] = fill.AddComponent(new UiImage { Color = UiTheme.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
+            fills[i] = fill.AddComponent(new UiImage { Color = GamePalette.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = 0f, BlocksPointer = false });
             HudWidgets.Text(scene, row.Transform, $"Label{i + 1}", UiRect.Fill(), labels[i], 22f, bold: true);
             bars[i] = row;
         }

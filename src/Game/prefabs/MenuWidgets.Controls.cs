@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -11,26 +12,26 @@ public static partial class MenuWidgets
     /// A button with a centred <paramref name="label"/> and an optional icon before it; yellow when
     /// <paramref name="primary"/>, charcoal otherwise.
     /// </summary>
-    public static UiButton Button(SceneObject parent, string name, string label, UiRect rect, Action? onClick = null, IconKind icon = IconKind.None, bool primary = true)
+    public static UiButton Button(SceneObject parent, string name, string label, UiRect rect, Action? onClick = null, VectorShape? icon = null, bool primary = true)
     {
-        var holder = Panel(parent, name, rect, primary ? UiTheme.Yellow : UiTheme.PanelLight);
-        var textColor = primary ? UiTheme.TextOnYellow : UiTheme.Text;
-        if (icon != IconKind.None)
+        var holder = Panel(parent, name, rect, primary ? GamePalette.Yellow : GamePalette.PanelLight);
+        var textColor = primary ? GamePalette.TextOnYellow : GamePalette.Text;
+        if (icon is not null)
         {
             Icon(holder, name + "Icon", icon, UiRect.Stretch(Vector2.Zero, new Vector2(0f, 1f), 12f, 8f, -56f, 8f), textColor);
         }
 
-        var inset = icon == IconKind.None ? 8f : 56f;
+        var inset = icon is null ? 8f : 56f;
         Text(holder, name + "Label", label, UiRect.Inset(inset, 4f, 8f, 4f), 26f, bold: true, color: textColor);
         return holder.AddComponent(new UiButton { OnClick = onClick });
     }
 
     /// <summary>A round button showing only <paramref name="icon"/> (close, settings, back).</summary>
-    public static UiButton IconButton(SceneObject parent, string name, IconKind icon, UiRect rect, Action? onClick = null, bool primary = false)
+    public static UiButton IconButton(SceneObject parent, string name, VectorShape icon, UiRect rect, Action? onClick = null, bool primary = false)
     {
-        var holder = Panel(parent, name, rect, primary ? UiTheme.Yellow : UiTheme.PanelLight);
+        var holder = Panel(parent, name, rect, primary ? GamePalette.Yellow : GamePalette.PanelLight);
         holder.GetComponent<UiPanel>()!.CornerRadius = 1f;
-        Icon(holder, name + "Icon", icon, UiRect.Inset(10f, 10f, 10f, 10f), primary ? UiTheme.TextOnYellow : UiTheme.Text);
+        Icon(holder, name + "Icon", icon, UiRect.Inset(10f, 10f, 10f, 10f), primary ? GamePalette.TextOnYellow : GamePalette.Text);
         return holder.AddComponent(new UiButton { OnClick = onClick });
     }
 
@@ -44,7 +45,7 @@ public static partial class MenuWidgets
         if (style == ToggleStyle.Highlight)
         {
             // An option button: a box of its own, lit up by the painter while on.
-            holder.AddComponent(new UiPanel { Color = UiTheme.PanelLight });
+            holder.AddComponent(new UiPanel { Color = GamePalette.PanelLight });
         }
 
         Text(holder, name + "Label", label, UiRect.Inset(style == ToggleStyle.Highlight ? 8f : 40f, 0f, 4f, 0f), 24f, alignment: style == ToggleStyle.Highlight ? TextAlignment.Center : TextAlignment.Left);

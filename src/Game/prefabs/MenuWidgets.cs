@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -34,7 +35,7 @@ public static partial class MenuWidgets
     public static SceneObject Panel(SceneObject parent, string name, UiRect rect, Rgba? color = null, float outline = 0f)
     {
         var panel = Group(parent, name, rect);
-        panel.AddComponent(new UiPanel { Color = color ?? UiTheme.Panel, OutlineWidth = outline });
+        panel.AddComponent(new UiPanel { Color = color ?? GamePalette.Panel, OutlineWidth = outline });
         return panel;
     }
 
@@ -47,7 +48,7 @@ public static partial class MenuWidgets
         var screen = Panel(parent, name, UiRect.Fill(), backdrop ?? new Rgba(0f, 0f, 0f, 0.55f));
         screen.GetComponent<UiPanel>()!.CornerRadius = 0f;
         // Opaque, so the panel underneath does not show through the content.
-        card = Panel(screen, name + "Card", UiRect.Place(Anchor.Center, Vector2.Zero, cardSize), UiTheme.Panel with { A = 1f }, outline: 3f);
+        card = Panel(screen, name + "Card", UiRect.Place(Anchor.Center, Vector2.Zero, cardSize), GamePalette.Panel with { A = 1f }, outline: 3f);
         card.GetComponent<UiPanel>()!.CornerRadius = 0.06f;
         return screen;
     }
@@ -62,16 +63,16 @@ public static partial class MenuWidgets
             FontSize = size,
             Bold = bold,
             Alignment = alignment,
-            Color = color ?? UiTheme.Text,
+            Color = color ?? GamePalette.Text,
         });
     }
 
     /// <summary>A large yellow heading.</summary>
     public static UiText Title(SceneObject parent, string name, string text, UiRect rect, float size = 44f) =>
-        Text(parent, name, text, rect, size, bold: true, color: UiTheme.Yellow);
+        Text(parent, name, text, rect, size, bold: true, color: GamePalette.Yellow);
 
     /// <summary>An icon that lets the pointer through (decoration, not a control).</summary>
-    public static UiImage Icon(SceneObject parent, string name, IconKind kind, UiRect rect, Rgba? color = null)
+    public static UiImage Icon(SceneObject parent, string name, VectorShape kind, UiRect rect, Rgba? color = null)
     {
         var holder = Group(parent, name, rect);
         return holder.AddComponent(new UiImage { Sprite = Sprite.Icon(kind), Color = color ?? Rgba.White, BlocksPointer = false });
@@ -83,12 +84,12 @@ public static partial class MenuWidgets
     /// </summary>
     public static UiImage Bar(SceneObject parent, string name, UiRect rect, float fill = 0f)
     {
-        var track = Panel(parent, name + "Track", rect, UiTheme.PanelLight);
+        var track = Panel(parent, name + "Track", rect, GamePalette.PanelLight);
         track.GetComponent<UiPanel>()!.CornerRadius = 0.5f;
         var bar = Group(track, name, UiRect.Inset(4f, 4f, 4f, 4f));
         return bar.AddComponent(new UiImage
         {
-            Color = UiTheme.Yellow,
+            Color = GamePalette.Yellow,
             Fill = FillMethod.Horizontal,
             FillOrigin = FillOrigin.Left,
             FillAmount = fill,

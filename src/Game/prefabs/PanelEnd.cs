@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -16,12 +17,12 @@ public static class PanelEnd
     /// <summary>The win panel: next, restart, main menu, rate us.</summary>
     public static PanelEndParts LevelComplete(Scene scene, Transform parent, string name, bool storeAvailable)
     {
-        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", UiTheme.Green);
+        var panel = Frame(scene, parent, name, "MISSION COMPLETE", "Well done! The job is finished.", GamePalette.Green);
         var prefix = Prefix(name);
-        var next = Action(scene, panel, prefix + "NextBtn", 0, 4, IconKind.Next, "NEXT");
-        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 4, IconKind.Home, "MENU");
-        var rate = Action(scene, panel, prefix + "RateUsBtn", 3, 4, IconKind.Star, "RATE US");
+        var next = Action(scene, panel, prefix + "NextBtn", 0, 4, Icons.Next, "NEXT");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 4, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 4, Icons.Home, "MENU");
+        var rate = Action(scene, panel, prefix + "RateUsBtn", 3, 4, Icons.Star, "RATE US");
 
         // Without a store page address there is nothing to open: the button stays visible but greyed out.
         rate.Interactable = storeAvailable;
@@ -31,28 +32,32 @@ public static class PanelEnd
     /// <summary>The loss panel: restart, main menu, extra time.</summary>
     public static PanelEndParts GameOver(Scene scene, Transform parent, string name)
     {
-        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", UiTheme.Red);
+        var panel = Frame(scene, parent, name, "MISSION FAILED", "Try again, or take extra time to finish.", GamePalette.Red, messageTop: 160f);
+        var box = panel.Transform.GetChild(0);
+        var cause = HudWidgets.Text(scene, box, name + "Cause", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 24f, 96f, 24f, -150f), string.Empty, 26f, bold: true);
+        cause.Color = GamePalette.Yellow;
+        cause.SceneObject.AddComponent(new LossCauseLine { Line = cause });
         var prefix = Prefix(name);
-        var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, IconKind.Home, "MENU");
-        var reward = Action(scene, panel, prefix + "RewardBtn", 2, 3, IconKind.Play, "EXTRA TIME");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 0, 3, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 1, 3, Icons.Home, "MENU");
+        var reward = Action(scene, panel, prefix + "RewardBtn", 2, 3, Icons.Play, "EXTRA TIME");
         return new PanelEndParts(panel, null, restart, null, menu, reward, null);
     }
 
     /// <summary>The pause panel: resume, restart, main menu.</summary>
     public static PanelEndParts Pause(Scene scene, Transform parent, string name)
     {
-        var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", UiTheme.Yellow);
+        var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", GamePalette.Yellow);
         var prefix = Prefix(name);
-        var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, IconKind.Play, "RESUME");
-        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, IconKind.Restart, "RESTART");
-        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 3, IconKind.Home, "MENU");
+        var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, Icons.Play, "RESUME");
+        var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, Icons.Restart, "RESTART");
+        var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 3, Icons.Home, "MENU");
         return new PanelEndParts(panel, resume, restart, null, menu, null, null);
     }
 
     private static string Prefix(string panelName) => panelName.Replace("_", string.Empty, StringComparison.Ordinal);
 
-    private static SceneObject Frame(Scene scene, Transform parent, string name, string title, string message, Rgba accent)
+    private static SceneObject Frame(Scene scene, Transform parent, string name, string title, string message, Rgba accent, float messageTop = 110f)
     {
         // A dimmed backdrop over the whole window keeps the HUD under the panel from taking presses.
         var backdrop = HudWidgets.Panel(scene, parent, name, UiRect.Fill(), new Rgba(0f, 0f, 0f, 0.55f));
@@ -61,12 +66,12 @@ public static class PanelEnd
         box.GetComponent<UiPanel>()!.OutlineColor = accent;
         var heading = HudWidgets.Text(scene, box.Transform, name + "Title", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 20f, 24f, 20f, -80f), title, 44f, bold: true);
         heading.Color = accent;
-        HudWidgets.Text(scene, box.Transform, name + "Message", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 30f, 110f, 30f, -170f), message, 24f);
+        HudWidgets.Text(scene, box.Transform, name + "Message", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 30f, messageTop, 30f, -(messageTop + 60f)), message, 24f);
         backdrop.SetActive(false);
         return backdrop;
     }
 
-    private static UiButton Action(Scene scene, SceneObject panel, string name, int index, int count, IconKind icon, string label)
+    private static UiButton Action(Scene scene, SceneObject panel, string name, int index, int count, VectorShape icon, string label)
     {
         var box = panel.Transform.GetChild(0);
         const float Width = 124f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -19,7 +20,7 @@ public static class PanelHelp
         var dialogue = HudWidgets.Panel(scene, parent, "HelpDialogue", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 320f)), outline: true);
         HudWidgets.Text(scene, dialogue.Transform, "HelpDialogueTitle", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 20f, 16f, 20f, -64f), "HOW TO PUSH PILLARS", 34f, bold: true);
         HudWidgets.Text(scene, dialogue.Transform, "HelpDialogueText", UiRect.Inset(30f, 70f, 30f, 90f), HelpText, 22f);
-        HudWidgets.Button(scene, dialogue.Transform, "HelpDialogueCloseBtn", UiRect.Place(Anchor.Bottom, new Vector2(0f, -16f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => dialogue.SetActive(false));
+        HudWidgets.Button(scene, dialogue.Transform, "HelpDialogueCloseBtn", UiRect.Place(Anchor.Bottom, new Vector2(0f, -16f), new Vector2(140f, 64f)), Icons.Tick, "OK", () => dialogue.SetActive(false));
         dialogue.SetActive(false);
         return dialogue;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Play;
 
 namespace Groundbreak.Game.Prefabs;
@@ -49,7 +50,7 @@ public static class PanelTutorial
             dialogues[k] = box;
         }
 
-        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 384f), new Vector2(140f, 64f)), IconKind.Tick, "OK", () => manager.OkButton(0));
+        var ok = HudWidgets.Button(scene, canvas.Transform, "TutorialOkBtn", UiRect.Place(Anchor.Top, new Vector2(0f, 384f), new Vector2(140f, 64f)), Icons.Tick, "OK", () => manager.OkButton(0));
         canvas.SetActive(false);
 
         var sand = Spot(scene, root, "TutorialSandSpot", manager);

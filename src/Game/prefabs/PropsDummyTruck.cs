@@ -13,15 +13,22 @@ public static class PropsDummyTruck
 {
     private static Mesh? mesh;
 
-    /// <summary>Places a parked truck at <paramref name="position"/> facing <paramref name="yaw"/> degrees.</summary>
-    public static SceneObject Build(Scene scene, Transform parent, Vector3 position, float yaw, string name = "DummyTruck")
+    /// <summary>
+    /// Places a parked truck at <paramref name="position"/> facing <paramref name="yaw"/> degrees; without
+    /// <paramref name="solid"/> it gets no collider, for a caller that gives it a shape of its own.
+    /// </summary>
+    public static SceneObject Build(Scene scene, Transform parent, Vector3 position, float yaw, string name = "DummyTruck", bool solid = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var truck = scene.CreateObject(name, parent);
         truck.Transform.Position = position;
         truck.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         truck.AddComponent(new MeshRenderer { Mesh = mesh ??= BakeTruckLook(scene, parent), Material = Material.Lit(Rgba.White) });
-        truck.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.6f, 7.3f), Center = new Vector3(0f, 1.6f, 0f) });
+        if (solid)
+        {
+            truck.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.6f, 7.3f), Center = new Vector3(0f, 1.6f, 0f) });
+        }
+
         return truck;
     }
 

@@ -23,8 +23,30 @@ public sealed class TruckDumpBed : Component
             return Math.Clamp(degrees, 0f, OpenAngle);
         }
 
-        set => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Math.Clamp(value, 0f, OpenAngle) * (MathF.PI / 180f));
+        set
+        {
+            var degrees = Math.Clamp(value, 0f, OpenAngle);
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * (MathF.PI / 180f));
+            var gauge = Transform.Parent?.Find(TiltGaugeName);
+            if (gauge is not null)
+            {
+                gauge.LocalRotation = TiltGaugeRotation(degrees);
+            }
+        }
     }
+
+    /// <summary>The name of the bed's tilt gauge, a sibling of the hinge that the spill check reads.</summary>
+    public const string TiltGaugeName = "DumpBedTilt";
+
+    /// <summary>
+    /// The tilt gauge's turn for a bed tipped <paramref name="degrees"/>: it rests turned 170° about its z axis
+    /// and unwinds as the bed rises, so the w of its rotation stays under 0.2 while the bed is down (and through
+    /// the first 13° of a tip) and grows past it as the bed tips further.
+    /// </summary>
+    public static Quaternion TiltGaugeRotation(float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (GaugeRestDegrees - Math.Clamp(degrees, 0f, OpenAngle)) * (MathF.PI / 180f));
+
+    private const float GaugeRestDegrees = 170f;
 
     /// <summary>The local Euler angles of the closed bed, for the close clip.</summary>
     public static Vector3 ClosedEuler => Vector3.Zero;

@@ -31,6 +31,15 @@ public static class TruckPrefab
     /// <summary>How long the bed takes to come down, in seconds.</summary>
     public const float CloseSeconds = 3f;
 
+    /// <summary>The name of the trigger sensor round the bed that carries the spill check.</summary>
+    public const string BedSensorName = "BedSensor";
+
+    /// <summary>The tailgate's name, a child of the bed.</summary>
+    public const string TailgateName = "Tailgate";
+
+    // The tailgate's hinge, along the bed's rear top edge (in the bed's space).
+    private static readonly Vector3 TailgatePivot = new(0f, 0.925f, 0.04f);
+
     private const float Track = 1.08f;
     private static readonly float[] AxleZ = [2.55f, -1.35f, -2.75f];
 
@@ -49,6 +58,7 @@ public static class TruckPrefab
         VehicleParts.Part(scene, t, "Lamps", Lamps(), Material.Glowing(Rgba.White), Vector3.Zero);
         BuildWheels(scene, t);
         BuildBody(scene, truck);
+        BuildBedSensor(scene, t);
         truck.AddComponent(new ClipPlayer()).AddClip(BedClip("DallaOpen", 0f, TruckDumpBed.OpenAngle, OpenSeconds));
         truck.GetComponent<ClipPlayer>()!.AddClip(BedClip("DallaClose", TruckDumpBed.OpenAngle, 0f, CloseSeconds));
         VehicleParts.SetLayer(truck, VehicleLayers.Vehicle);
@@ -62,7 +72,9 @@ public static class TruckPrefab
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.1f, -0.1f), Size = new Vector3(2.3f, 0.6f, 7.1f) });
         truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.05f, 2.6f), Size = new Vector3(2.45f, 1.75f, 1.75f) });
         truck.AddComponent(new Car { CabEye = new Vector3(-0.5f, 2.5f, 3.6f), Length = 7.4f });
-        truck.AddComponent(new CarController());
+        // A laden truck leans visibly in a hard turn: the tyres pull low and the anti-roll bars are soft, yet the wide
+        // track and low centre of mass keep it far from tipping on level ground.
+        truck.AddComponent(new CarController { RollSteadiness = 0.1f, AntiRollStiffness = 0.15f });
 
         var sensor = scene.CreateObject("CabSensor", truck.Transform);
         sensor.Tag = "Player";
@@ -74,18 +86,46 @@ public static class TruckPrefab
         bed.AddComponent(new BoxCollider { Center = new Vector3(-1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
         bed.AddComponent(new BoxCollider { Center = new Vector3(1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
         bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.65f, 4.86f), Size = new Vector3(2.4f, 1.2f, 0.1f) });
-        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
+        var tailgate = bed.Transform.Find(TailgateName)!.SceneObject;
+        tailgate.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.425f, 0f), Size = new Vector3(2.3f, 0.85f, 0.1f) });
     }
 
-    // The bed turns about its hinge's x axis, front end up: a negative turn.
+    // The bed turns about its hinge's x axis, front end up: a negative turn. Its tilt gauge turns with it.
     private static AnimationClip BedClip(string name, float from, float to, float seconds) =>
-        new AnimationClip(name).RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)));
+        new AnimationClip(name)
+            .RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)))
+            .Rotation(TruckDumpBed.TiltGaugeName, (0f, TruckDumpBed.TiltGaugeRotation(from)), (seconds, TruckDumpBed.TiltGaugeRotation(to)))
+            .RotationEuler("DumpBed/" + TailgateName, (0f, new Vector3(TailgateSwing(from), 0f, 0f)), (seconds * 0.35f, new Vector3(TailgateSwing(MathF.Max(from, to) * 0.6f), 0f, 0f)), (seconds, new Vector3(TailgateSwing(to), 0f, 0f)));
+
+    // The tailgate swings out further than the bed tips, so a tipped load slides out from under it.
+    private static float TailgateSwing(float bedDegrees) => Math.Clamp(bedDegrees * 1.5f, 0f, 70f);
+
+    private static Mesh TailgateMesh() => new MeshBuilder()
+        .AddBox(new Vector3(0f, -0.425f, 0f), new Vector3(2.3f, 0.85f, 0.08f), VehicleParts.DeepYellow)
+        .AddBox(new Vector3(0f, -0.1f, -0.06f), new Vector3(2.3f, 0.08f, 0.06f), VehicleParts.Iron)
+        .AddBox(new Vector3(0f, -0.75f, -0.06f), new Vector3(2.3f, 0.08f, 0.06f), VehicleParts.Iron)
+        .Build();
+
+    // An empty sensor round the bed that the spill check rides on: it meets the safe volumes the truck drives
+    // through. It carries no tag, so no zone takes it for the cab or the body.
+    private static void BuildBedSensor(Scene scene, Transform truck)
+    {
+        var gauge = scene.CreateObject(TruckDumpBed.TiltGaugeName, truck);
+        gauge.Transform.LocalPosition = HingePosition;
+        gauge.Transform.LocalRotation = TruckDumpBed.TiltGaugeRotation(0f);
+        var sensor = scene.CreateObject(BedSensorName, truck);
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 2f, -1f), Size = new Vector3(2.6f, 2f, 5.4f) });
+    }
 
     private static void BuildDumpBed(Scene scene, Transform truck)
     {
         var bed = VehicleParts.Part(scene, truck, "DumpBed", BedShell(), Material.Lit(VehicleParts.Yellow), HingePosition);
         bed.AddComponent<TruckDumpBed>();
         VehicleParts.Part(scene, bed.Transform, "BedRibs", BedRibs(), Material.Lit(VehicleParts.Yellow), Vector3.Zero);
+
+        // The tailgate hangs from its top edge and swings out as the bed rises, so the load pours over the sill.
+        var tailgate = VehicleParts.Part(scene, bed.Transform, TailgateName, TailgateMesh(), Material.Lit(Rgba.White), TailgatePivot);
+        tailgate.Transform.LocalRotation = Quaternion.Identity;
     }
 
     private static void BuildWheels(Scene scene, Transform truck)
@@ -158,7 +198,6 @@ public static class TruckPrefab
         .AddBox(new Vector3(-1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
         .AddBox(new Vector3(1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
         .AddBox(new Vector3(0f, 0.65f, 4.86f), new Vector3(2.4f, 1.2f, 0.1f), Rgba.White)
-        .AddBox(new Vector3(0f, 0.5f, 0.04f), new Vector3(2.3f, 0.85f, 0.08f), Rgba.White)
         .AddBox(new Vector3(0f, 1.24f, 5.15f), new Vector3(2.4f, 0.06f, 0.6f), Rgba.White)
         .Build();
 

@@ -12,6 +12,9 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        PlayScene.Build(scene, constructionMode: false, MissionCount);
+        var parts = PlayScene.Build(scene, constructionMode: false, MissionCount);
+
+        // The truck hauls sand in missions 3 and 5 and rock in 7: tipping its bed on the way spills the load.
+        Prefabs.PropsTruckLoad.SpillCheck(scene, parts.LevelManager.Vehicles[0], sandLevels: [3, 5], rockLevels: [7]);
     }
 }

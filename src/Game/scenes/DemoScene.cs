@@ -5,6 +5,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 
 namespace Groundbreak.Game.Scenes;
 
@@ -242,24 +243,24 @@ public static class DemoScene
 
         var button = scene.CreateObject("Beep Button", panel.Transform);
         button.AddComponent(UiRect.Place(Anchor.TopLeft, new Vector2(20f, 276f), new Vector2(160f, 44f)));
-        button.AddComponent(new UiPanel { Color = UiTheme.Yellow, CornerRadius = 0.3f });
+        button.AddComponent(new UiPanel { Color = GamePalette.Yellow, CornerRadius = 0.3f });
         button.AddComponent(new UiButton
         {
             OnClick = () => scene.Runtime.Scenes.FindObject("Beep")?.GetComponent<AudioSource>()?.Play(),
         });
         var buttonText = scene.CreateObject("Text", button.Transform);
         buttonText.AddComponent(UiRect.Fill());
-        buttonText.AddComponent(new UiText { Text = "Beep", FontSize = 22f, Bold = true, Color = UiTheme.TextOnYellow });
+        buttonText.AddComponent(new UiText { Text = "Beep", FontSize = 22f, Bold = true, Color = GamePalette.TextOnYellow });
 
         var progress = scene.CreateObject("Progress", canvasObject.Transform);
         progress.AddComponent(UiRect.Place(Anchor.TopRight, new Vector2(-24f, 24f), new Vector2(96f, 96f)));
-        progress.AddComponent(new UiImage { Color = UiTheme.Panel, Sprite = Sprite.Icon(IconKind.Circle) });
+        progress.AddComponent(new UiImage { Color = GamePalette.Panel, Sprite = Sprite.Icon(Icons.Circle) });
         var ring = scene.CreateObject("Fill", progress.Transform);
         ring.AddComponent(UiRect.Inset(8f, 8f, 8f, 8f));
-        ring.AddComponent(new UiImage { Color = UiTheme.Yellow, Sprite = Sprite.Icon(IconKind.Circle), Fill = FillMethod.Radial360, FillOrigin = FillOrigin.Top, FillAmount = 0.65f });
+        ring.AddComponent(new UiImage { Color = GamePalette.Yellow, Sprite = Sprite.Icon(Icons.Circle), Fill = FillMethod.Radial360, FillOrigin = FillOrigin.Top, FillAmount = 0.65f });
         var icon = scene.CreateObject("Icon", progress.Transform);
         icon.AddComponent(UiRect.Inset(28f, 28f, 28f, 28f));
-        icon.AddComponent(new UiImage { Color = UiTheme.Text, Sprite = Sprite.Icon(IconKind.Excavator) });
+        icon.AddComponent(new UiImage { Color = GamePalette.Text, Sprite = Sprite.Icon(Icons.Excavator) });
 
         var hint = scene.CreateObject("Hint", canvasObject.Transform);
         hint.AddComponent(UiRect.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f), 24f, -48f, 24f, 12f));

@@ -2,6 +2,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Ads;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Prefabs;
 
@@ -31,11 +32,11 @@ public static class LaunchScene
         AnalyticsPrefab.AddTo(holder);
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
-        var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), UiTheme.Yellow);
+        var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), GamePalette.Yellow);
         backdrop.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        MenuWidgets.Icon(backdrop, "SplashExcavator", IconKind.Excavator, UiRect.At(640f, 230f, 260f, 190f), UiTheme.TextOnYellow);
-        MenuWidgets.Text(backdrop, "SplashTitle", "GROUNDBREAK", UiRect.At(640f, 400f, 900f, 100f), 88f, bold: true, color: UiTheme.TextOnYellow);
-        MenuWidgets.Text(backdrop, "SplashTagline", "Haul it. Dig it. Deliver it.", UiRect.At(640f, 470f, 900f, 40f), 28f, color: UiTheme.TextOnYellow);
+        MenuWidgets.Icon(backdrop, "SplashExcavator", Icons.Excavator, UiRect.At(640f, 230f, 260f, 190f), GamePalette.TextOnYellow);
+        MenuWidgets.Text(backdrop, "SplashTitle", "GROUNDBREAK", UiRect.At(640f, 400f, 900f, 100f), 88f, bold: true, color: GamePalette.TextOnYellow);
+        MenuWidgets.Text(backdrop, "SplashTagline", "Haul it. Dig it. Deliver it.", UiRect.At(640f, 470f, 900f, 40f), 28f, color: GamePalette.TextOnYellow);
         var bar = MenuWidgets.Bar(backdrop, "SplashBar", UiRect.At(640f, 560f, 420f, 20f));
         bar.Color = new Rgba(0.1f, 0.1f, 0.1f);
         canvas.AddComponent(new SplashScreen { seconds = SplashSeconds, bar = bar });

@@ -4,6 +4,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Analytics;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Menus;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
@@ -81,12 +82,12 @@ public static class MenuScene
     {
         var backdrop = MenuWidgets.Panel(canvas, "Backdrop", UiRect.Fill(), Earth);
         backdrop.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        var band = MenuWidgets.Panel(backdrop, "TitleBand", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 0f, 0f, 0f, -130f), UiTheme.Yellow);
+        var band = MenuWidgets.Panel(backdrop, "TitleBand", UiRect.Stretch(Vector2.Zero, new Vector2(1f, 0f), 0f, 0f, 0f, -130f), GamePalette.Yellow);
         band.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        MenuWidgets.Text(band, "GameTitle", "GROUNDBREAK", UiRect.Inset(0f, 10f, 0f, 30f), 64f, bold: true, color: UiTheme.TextOnYellow);
-        MenuWidgets.Text(band, "GameTagline", "Haul it. Dig it. Deliver it.", UiRect.Inset(0f, 88f, 0f, 6f), 24f, color: UiTheme.TextOnYellow);
-        MenuWidgets.Icon(backdrop, "BackdropTruck", IconKind.Truck, UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 150f)), UiTheme.Yellow);
-        MenuWidgets.Icon(backdrop, "BackdropExcavator", IconKind.Excavator, UiRect.Place(Anchor.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 160f)), UiTheme.Yellow);
+        MenuWidgets.Text(band, "GameTitle", "GROUNDBREAK", UiRect.Inset(0f, 10f, 0f, 30f), 64f, bold: true, color: GamePalette.TextOnYellow);
+        MenuWidgets.Text(band, "GameTagline", "Haul it. Dig it. Deliver it.", UiRect.Inset(0f, 88f, 0f, 6f), 24f, color: GamePalette.TextOnYellow);
+        MenuWidgets.Icon(backdrop, "BackdropTruck", Icons.Truck, UiRect.Place(Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 150f)), GamePalette.Yellow);
+        MenuWidgets.Icon(backdrop, "BackdropExcavator", Icons.Excavator, UiRect.Place(Anchor.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 160f)), GamePalette.Yellow);
     }
 
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuScript main, MenuManager manager, ContinueLatest quickStart, LoadExample loadExample, FirebaseEvents events, bool hasYard)
@@ -95,22 +96,22 @@ public static class MenuScene
         var y = 200f;
         // The mode-choice event name exists for the analytics dashboard, but the game sends only the events of its
         // event table; this button sends none.
-        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), manager.Play, IconKind.Play);
-        MenuWidgets.Button(panel, "MissionsButton", "Missions", Row(y += 70f), main.Play, IconKind.Star);
-        MenuWidgets.Button(panel, "ContinueButton", "Continue", Row(y += 70f), quickStart.Continue, IconKind.Next);
-        MenuWidgets.Button(panel, "SettingsButton", "Settings", Row(y += 70f), main.Settings, IconKind.Settings, primary: false);
+        MenuWidgets.Button(panel, "PlayButton", "Play", Row(y), manager.Play, Icons.Play);
+        MenuWidgets.Button(panel, "MissionsButton", "Missions", Row(y += 70f), main.Play, Icons.Star);
+        MenuWidgets.Button(panel, "ContinueButton", "Continue", Row(y += 70f), quickStart.Continue, Icons.Next);
+        MenuWidgets.Button(panel, "SettingsButton", "Settings", Row(y += 70f), main.Settings, Icons.Settings, primary: false);
         if (hasYard)
         {
-            MenuWidgets.Button(panel, "YardButton", "Free play yard", Row(y += 70f), () => loadExample.LoadExampleLevel(YardScene), IconKind.Truck, primary: false);
+            MenuWidgets.Button(panel, "YardButton", "Free play yard", Row(y += 70f), () => loadExample.LoadExampleLevel(YardScene), Icons.Truck, primary: false);
         }
 
         // Greyed when no store page address was given, as in the play scenes.
-        var rateUs = MenuWidgets.Button(panel, "RateUsButton", "Rate us", UiRect.At(545f, y + 80f, 170f, 56f), manager.RateUs, IconKind.Star, primary: false);
+        var rateUs = MenuWidgets.Button(panel, "RateUsButton", "Rate us", UiRect.At(545f, y + 80f, 170f, 56f), manager.RateUs, Icons.Star, primary: false);
         rateUs.Interactable = panel.Runtime.Services.Get<StoreSettings>()?.HasStorePage ?? false;
-        MenuWidgets.Button(panel, "QuitButton", "Quit", UiRect.At(735f, y + 80f, 170f, 56f), manager.quitpanel1, IconKind.Quit, primary: false);
+        MenuWidgets.Button(panel, "QuitButton", "Quit", UiRect.At(735f, y + 80f, 170f, 56f), manager.quitpanel1, Icons.Quit, primary: false);
 
         // The quick way in: the settings slide in over the main panel a moment after the press.
-        MenuWidgets.IconButton(panel, "SettingsCogButton", IconKind.Settings, UiRect.At(1220f, 190f, 64f, 64f), manager.Settings);
+        MenuWidgets.IconButton(panel, "SettingsCogButton", Icons.Settings, UiRect.At(1220f, 190f, 64f, 64f), manager.Settings);
         return panel;
     }
 
@@ -118,8 +119,8 @@ public static class MenuScene
     {
         var panel = MenuWidgets.Group(canvas, "ModeSelectionPanel", UiRect.Fill());
         MenuWidgets.Title(panel, "ModeTitle", "Choose a mode", UiRect.At(640f, 190f, 700f, 60f));
-        MenuWidgets.CardButton(panel, "CityButton", "City", "10 missions on the roads", IconKind.Truck, UiRect.At(450f, 420f, 340f, 300f), () => manager.PlayMode(0));
-        MenuWidgets.CardButton(panel, "ConstructionButton", "Construction", "5 missions on the sites", IconKind.Excavator, UiRect.At(830f, 420f, 340f, 300f), () => manager.PlayMode(1));
+        MenuWidgets.CardButton(panel, "CityButton", "City", "10 missions on the roads", Icons.Truck, UiRect.At(450f, 420f, 340f, 300f), () => manager.PlayMode(0));
+        MenuWidgets.CardButton(panel, "ConstructionButton", "Construction", "5 missions on the sites", Icons.Excavator, UiRect.At(830f, 420f, 340f, 300f), () => manager.PlayMode(1));
         BackButton(panel, "ModeBackButton", mainPanel);
         return panel;
     }
@@ -155,7 +156,7 @@ public static class MenuScene
         MenuWidgets.Title(card, "SettingsTitle", "Settings", UiRect.At(460f, 50f, 600f, 56f));
 
         // Closing with the cross plays the panel's closing animation first; Done closes at once.
-        MenuWidgets.IconButton(card, "SettingsCloseButton", IconKind.Cross, UiRect.At(870f, 50f, 60f, 60f), () =>
+        MenuWidgets.IconButton(card, "SettingsCloseButton", Icons.Cross, UiRect.At(870f, 50f, 60f, 60f), () =>
         {
             manager.CloseSettings();
             manager.CloseSettingPanel();
@@ -220,7 +221,12 @@ public static class MenuScene
             manager.Fantastic(on);
         });
 
-        MenuWidgets.Button(card, "SettingsDoneButton", "Done", UiRect.At(460f, 480f, 260f, 60f), main.CloseSettingPanel, IconKind.Tick);
+        // How much of the window the 3D view fills with its own pixels, for machines the quality level alone does not help.
+        var resolution = MenuWidgets.Slider(card, "RenderScaleSlider", "3D resolution", UiRect.At(460f, 420f, 800f, 52f), 50f, 100f);
+        resolution.WholeNumbers = true;
+        panel.AddComponent(new RenderScaleSlider { slider = resolution });
+
+        MenuWidgets.Button(card, "SettingsDoneButton", "Done", UiRect.At(460f, 495f, 260f, 60f), main.CloseSettingPanel, Icons.Tick);
         return panel;
     }
 
@@ -232,13 +238,13 @@ public static class MenuScene
         {
             main.Quit();
             manager.Quit();
-        }, IconKind.Quit);
+        }, Icons.Quit);
         var stay = panel.AddComponent(new PanelSwitch { hide = [panel] });
         MenuWidgets.Button(card, "QuitNoButton", "Stay", UiRect.At(410f, 210f, 200f, 60f), () =>
         {
             manager.HideRectBanner();
             stay.Switch();
-        }, IconKind.ArrowLeft, primary: false);
+        }, Icons.ArrowLeft, primary: false);
         return panel;
     }
 
@@ -249,7 +255,7 @@ public static class MenuScene
         MenuWidgets.Title(panel, "LoadingTitle", "Loading...", UiRect.At(640f, 300f, 600f, 60f));
         var bar = MenuWidgets.Bar(panel, "LoadingBar", UiRect.At(640f, 380f, 640f, 36f));
         var percentage = MenuWidgets.Text(panel, "LoadingText", "0%", UiRect.At(640f, 440f, 200f, 40f), 30f, bold: true);
-        MenuWidgets.Icon(panel, "LoadingTruck", IconKind.Truck, UiRect.At(640f, 540f, 160f, 110f), UiTheme.Yellow);
+        MenuWidgets.Icon(panel, "LoadingTruck", Icons.Truck, UiRect.At(640f, 540f, 160f, 110f), GamePalette.Yellow);
         panel.AddComponent(new Loadiing { loading = bar, loadTxt = percentage, speed = 1.2f });
         return panel;
     }
@@ -259,7 +265,7 @@ public static class MenuScene
     private static void BackButton(SceneObject panel, string name, SceneObject mainPanel)
     {
         var back = panel.AddComponent(new PanelSwitch { hide = [panel], show = [mainPanel] });
-        MenuWidgets.Button(panel, name, "Back", UiRect.At(130f, 190f, 180f, 56f), back.Switch, IconKind.ArrowLeft, primary: false);
+        MenuWidgets.Button(panel, name, "Back", UiRect.At(130f, 190f, 180f, 56f), back.Switch, Icons.ArrowLeft, primary: false);
     }
 
     private static void OptionLabel(SceneObject card, string name, string text, float y) =>

@@ -4,6 +4,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Play;
 using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes.Levels;
@@ -76,7 +77,8 @@ public static class PlayScene
         var help = PanelHelp.Build(scene, panels.Transform);
         var reward = HudWidgets.Text(scene, panels.Transform, "ResultText", UiRect.Place(Anchor.Bottom, new Vector2(0f, -24f), new Vector2(620f, 60f)), string.Empty, 30f, bold: true);
 
-        var levels = BuildMissions(scene, constructionMode, missionCount, truck, excavator, camera, drive, touch);
+        var tutorial = constructionMode ? null : PanelTutorial.Build(scene);
+        var levels = BuildMissions(scene, constructionMode, missionCount, truck, excavator, camera, drive, touch, tutorial);
 
         var demoPillars = scene.CreateObject("DemoPillars");
         demoPillars.Transform.Position = new Vector3(-24f, 0f, 36f);
@@ -87,7 +89,6 @@ public static class PlayScene
 
         demoPillars.SetActive(false);
 
-        var tutorial = constructionMode ? null : PanelTutorial.Build(scene);
         if (tutorial is not null)
         {
             WireTutorial(tutorial, touch, topBar, excavator);
@@ -124,8 +125,8 @@ public static class PlayScene
             LevelComplete_Tch = levelCompleteTch.Panel,
             PausePanel_Tch = pauseTch.Panel,
             Music_Source = music,
-            s1 = Sprite.Icon(IconKind.MusicOn, UiTheme.Yellow),
-            s2 = Sprite.Icon(IconKind.MusicOff, UiTheme.Yellow),
+            s1 = Sprite.Icon(Icons.MusicOn, GamePalette.Yellow),
+            s2 = Sprite.Icon(Icons.MusicOff, GamePalette.Yellow),
             Music_btn = topBar.Music,
             drvCamera = follow,
             cockPit = FindPart(excavator, "cockPit"),
@@ -174,7 +175,7 @@ public static class PlayScene
         return null;
     }
 
-    private static PlaySceneMissions BuildMissions(Scene scene, bool constructionMode, int missionCount, SceneObject truck, SceneObject excavator, SceneObject camera, HudDriveParts drive, HudTouchParts touch)
+    private static PlaySceneMissions BuildMissions(Scene scene, bool constructionMode, int missionCount, SceneObject truck, SceneObject excavator, SceneObject camera, HudDriveParts drive, HudTouchParts touch, PanelTutorialParts? tutorial)
     {
         var container = scene.CreateObject("Levels");
         var missions = new PlaySceneMissions(missionCount);
@@ -195,6 +196,8 @@ public static class PlayScene
                 TouchCanvas = touch.Canvas,
                 TouchGamePad = touch.GamePad,
                 HudRoot = hud,
+                ObjectiveBar = touch.FillBars[0].GetComponent<Missions.FillbarConstruction>(),
+                Tutorial = tutorial,
             };
             if (constructionMode)
             {

@@ -3,6 +3,7 @@ using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Game.Art;
 using Groundbreak.Game.Prefabs;
 using Groundbreak.Platform.TouchControls;
 using Groundbreak.Platform.Vehicles;
@@ -62,8 +63,8 @@ public static class ProvingGroundScene
         var follow = camera.AddComponent(new FollowCamera { Target = truck.Transform });
         camera.AddComponent<CameraManager>();
 
-        var canvas = TouchControlsLayout.BuildCanvas(scene);
-        var pad = TouchControlsLayout.BuildGamePad(scene);
+        var canvas = TouchControlsLayout.BuildCanvas(scene, Icons.Touch);
+        var pad = TouchControlsLayout.BuildGamePad(scene, Icons.Touch);
         scene.CreateObject("ArmControls").AddComponent(new ExcavatorArmControls { Excavator = excavator });
         scene.CreateObject("VehicleSwitcher").AddComponent(new VehicleSwitcher
         {

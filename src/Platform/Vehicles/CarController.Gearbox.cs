@@ -20,6 +20,12 @@ public sealed partial class CarController
     /// <summary>Top speed backwards in m/s.</summary>
     public float ReverseTopSpeed { get; set; } = 5f;
 
+    /// <summary>
+    /// Engine braking off the throttle at full revs, as a deceleration in m/s²; it fades with the revs, so a lower
+    /// gear holds a heavy truck back harder.
+    /// </summary>
+    public float EngineBraking { get; set; } = 0.8f;
+
     /// <summary>The gear engaged: −1 reverse, 1 and up forward.</summary>
     public int CurrentGear { get; private set; } = 1;
 
@@ -31,6 +37,10 @@ public sealed partial class CarController
 
     /// <summary>How hard the engine pulls, 0 to 1, for the engine sound.</summary>
     public float EngineLoad { get; private set; }
+
+    // Off the throttle the gearbox steps down sooner, as a truck's engine-brake program does, so the revs (and with
+    // them the engine braking) stay up while the truck slows.
+    private const float CoastDownshift = 0.85f;
 
     private static float IdleRpm => 750f;
 
@@ -76,7 +86,7 @@ public sealed partial class CarController
             {
                 CurrentGear++;
             }
-            else if (CurrentGear > 1 && speed < TopSpeedOf(CurrentGear - 1) * 0.6f)
+            else if (CurrentGear > 1 && speed < TopSpeedOf(CurrentGear - 1) * (ThrottleInput <= 0f ? CoastDownshift : 0.6f))
             {
                 CurrentGear--;
             }
@@ -93,7 +103,7 @@ public sealed partial class CarController
         if (pedal <= 0f)
         {
             EngineLoad = 0f;
-            return 0f;
+            return EngineBrakeForce(mass);
         }
 
         var top = TopSpeedOf(CurrentGear);
@@ -104,5 +114,20 @@ public sealed partial class CarController
         var force = MathF.Min(mass * MaxDriveAcceleration, EnginePower / MathF.Max(speed, 1f)) * governor * pedal;
         EngineLoad = governor * pedal;
         return CurrentGear < 0 ? -force : force;
+    }
+
+    // Off the throttle the engine drags the driven wheels against the motion in proportion to its revs above idle,
+    // and lets go near a standstill so the tyres' rolling resistance settles the truck without a shiver.
+    private float EngineBrakeForce(float mass)
+    {
+        var speed = MathF.Abs(ForwardSpeed);
+        if (CurrentGear == 0 || speed < BrakeOrReverseSpeed)
+        {
+            return 0f;
+        }
+
+        var revs = Math.Clamp(speed / TopSpeedOf(CurrentGear), 0f, 1f);
+        var fade = Math.Clamp((speed - BrakeOrReverseSpeed) / 2f, 0f, 1f);
+        return -MathF.Sign(ForwardSpeed) * mass * EngineBraking * revs * fade;
     }
 }

@@ -42,6 +42,15 @@ public sealed partial class CarController
     /// </summary>
     public float RollSteadiness { get; set; } = 0.6f;
 
+    /// <summary>
+    /// As <see cref="RollSteadiness"/> for the pull along the tyres (drive and brakes): the higher, the less the body
+    /// dives under braking and squats under power.
+    /// </summary>
+    public float PitchSteadiness { get; set; } = 0.6f;
+
+    /// <summary>Stiffness of each axle's anti-roll bar, as a fraction of one wheel's spring.</summary>
+    public float AntiRollStiffness { get; set; } = 0.5f;
+
     /// <summary>The current steering angle of the steered wheels, in degrees, positive to the right.</summary>
     public float SteerAngle => steerAngle;
 
@@ -105,6 +114,7 @@ public sealed partial class CarController
             {
                 wheel.IsGrounded = true;
                 wheel.ContactPoint = hit.Point;
+                wheel.ContactNormal = hit.Normal;
                 springCompression[i] = Math.Clamp(reach - hit.Distance, 0f, wheel.SuspensionTravel);
                 if (wheel.Driven)
                 {
@@ -142,14 +152,19 @@ public sealed partial class CarController
             var partner = axlePartner[i];
             if (partner >= 0 && wheels[partner].IsGrounded)
             {
-                load += 0.5f * stiffness * (compression - springCompression[partner]);
+                load += AntiRollStiffness * stiffness * (compression - springCompression[partner]);
             }
 
             load = Math.Clamp(load, 0f, staticLoad * 4f);
             wheel.LastCompression = compression;
             wheel.Compression = compression / travel;
             var contact = wheel.ContactPoint;
-            rb.AddForceAtPosition(up * load, contact);
+            // A free-rolling wheel cannot pass on a push along the road: a body that sits a little nose-down (the cab
+            // over the front axle) would otherwise be driven forward by its own springs and never roll to a stop.
+            var support = up * load;
+            var rolling = RoadAlong(wheelForward, wheel.ContactNormal);
+            support -= rolling * Vector3.Dot(support, rolling);
+            rb.AddForceAtPosition(support, contact);
 
             var (along, across) = GroundAxes(wheelForward, up);
             var slip = rb.GetPointVelocity(contact);
@@ -178,17 +193,26 @@ public sealed partial class CarController
             longitudinal -= MathF.Sign(slipAlong) * MathF.Min(MathF.Abs(slipAlong * share / dt), 0.012f * load);
             var lateral = -share * ((slipAcross * SlipGain / dt) + Vector3.Dot(pull, across));
 
-            var grip = (along * longitudinal) + (across * lateral);
             var limit = Grip * load;
-            var size = grip.Length();
+            var size = MathF.Sqrt((longitudinal * longitudinal) + (lateral * lateral));
             if (size > limit && size > 0f)
             {
-                grip *= limit / size;
+                longitudinal *= limit / size;
+                lateral *= limit / size;
             }
 
-            var pullPoint = contact + (up * (Vector3.Dot(centre - contact, up) * RollSteadiness));
-            rb.AddForceAtPosition(grip, pullPoint);
+            // The pull across the tyre rolls the body and the pull along it pitches it; each acts at its own height.
+            var height = Vector3.Dot(centre - contact, up);
+            rb.AddForceAtPosition(across * lateral, contact + (up * (height * RollSteadiness)));
+            rb.AddForceAtPosition(along * longitudinal, contact + (up * (height * PitchSteadiness)));
         }
+    }
+
+    private static Vector3 RoadAlong(Vector3 wheelForward, Vector3 normal)
+    {
+        var along = wheelForward - (normal * Vector3.Dot(wheelForward, normal));
+        var length = along.Length();
+        return length > 1e-4f ? along / length : Vector3.Zero;
     }
 
     private static (Vector3 Along, Vector3 Across) GroundAxes(Vector3 wheelForward, Vector3 up)

@@ -33,6 +33,9 @@ public sealed class CarWheel : Component
     /// <summary>Where the tyre touches, in world space (valid while grounded).</summary>
     public Vector3 ContactPoint { get; internal set; }
 
+    /// <summary>The ground's normal under the wheel while it is on the ground.</summary>
+    public Vector3 ContactNormal { get; internal set; } = Vector3.UnitY;
+
     /// <summary>The steering angle in degrees, positive to the right.</summary>
     public float SteerAngle { get; internal set; }
 

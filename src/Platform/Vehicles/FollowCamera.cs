@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Platform.Vehicles;
 
@@ -82,7 +83,7 @@ public sealed class FollowCamera : Behaviour
     protected override void Update()
     {
         // Without a camera manager beside it the camera answers the change-camera key itself.
-        if (DriveKeys.ChangeCameraPressed(Runtime.Input) && SceneObject.GetComponent<CameraManager>() is not { IsActiveAndEnabled: true })
+        if (DriveKeys.ChangeCameraPressed(ControlMap.Of(Runtime), Runtime.Input) && SceneObject.GetComponent<CameraManager>() is not { IsActiveAndEnabled: true })
         {
             NextView();
         }

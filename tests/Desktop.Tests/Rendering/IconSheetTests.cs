@@ -1,6 +1,7 @@
 using Groundbreak.Engine;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Art;
 using Raylib_cs;
 
 namespace Groundbreak.Desktop.Tests.Rendering;
@@ -15,15 +16,15 @@ public sealed class IconSheetTests
     [DisplayFact]
     public unsafe void EveryIcon_PaintsItsCell()
     {
-        var kinds = Enum.GetValues<IconKind>();
+        var kinds = Icons.All;
         using var runtime = new EngineRuntime(new EngineOptions { Headless = false });
         runtime.Scenes.Register(-1, "Icons", scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
-            for (var i = 0; i < kinds.Length; i++)
+            for (var i = 0; i < kinds.Count; i++)
             {
-                var icon = scene.CreateObject(kinds[i].ToString(), canvas.Transform);
+                var icon = scene.CreateObject(kinds[i].Name, canvas.Transform);
                 icon.AddComponent(UiRect.At((Cell * 0.5f) + (i % Columns * Cell), (Cell * 0.5f) + (i / Columns * Cell), Cell * 0.8f, Cell * 0.8f));
                 icon.AddComponent(new UiImage { Color = new Rgba(1f, 0f, 0f), Sprite = Sprite.Icon(kinds[i]) });
             }
@@ -39,7 +40,7 @@ public sealed class IconSheetTests
         var colours = Raylib.LoadImageColors(image);
         try
         {
-            for (var i = 0; i < kinds.Length; i++)
+            for (var i = 0; i < kinds.Count; i++)
             {
                 var x0 = (int)(i % Columns * Cell);
                 var y0 = (int)(i / Columns * Cell);
@@ -53,7 +54,7 @@ public sealed class IconSheetTests
                     }
                 }
 
-                // IconKind.None is a plain box; every other kind must leave a mark of at least a few percent of its cell.
+                // Every icon must leave a mark of at least a few percent of its cell.
                 Assert.True(red > Cell * Cell * 0.04f, $"{kinds[i]} paints only {red} pixels");
             }
         }

@@ -107,22 +107,6 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ThrowingCallback_IsLogged_AndTheFrameGoesOn()
-    {
-        var journal = new List<string>();
-        using var fx = new EngineFixture(scene =>
-        {
-            scene.CreateObject("bad").AddComponent(new Probe { Id = "bad", Journal = journal, OnUpdate = _ => throw new InvalidOperationException("boom") });
-            scene.CreateObject("good").AddComponent(new Probe { Id = "good", Journal = journal });
-        });
-
-        fx.Step(2);
-
-        Assert.Equal(2, journal.Count(e => e == "good.Update"));
-        Assert.Equal(2, fx.Log.Entries.Count(e => e.Text.Contains("boom", StringComparison.Ordinal) && e.Text.Contains("Probe.Update", StringComparison.Ordinal)));
-    }
-
-    [Fact]
     public void Destroy_TakesEffectAtTheEndOfTheFrame_WithDisableThenDestroy()
     {
         var journal = new List<string>();

@@ -51,5 +51,8 @@ public sealed class UpdatePassTests
 
         Assert.Equal(2, journal.Count(e => e == "good.Update"));
         Assert.Contains(fx.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("on 'bad'", StringComparison.Ordinal));
+
+        // Each frame's throw is logged once, with what was thrown and the callback that threw it.
+        Assert.Equal(2, fx.Log.Entries.Count(e => e.Text.Contains("boom", StringComparison.Ordinal) && e.Text.Contains("Probe.Update", StringComparison.Ordinal)));
     }
 }

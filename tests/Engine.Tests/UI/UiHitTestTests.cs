@@ -1,3 +1,4 @@
+
 using System.Numerics;
 using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.UI;
@@ -103,7 +104,7 @@ public sealed class UiHitTestTests
         using var fx = new EngineFixture();
         var button = fx.Button("small", fx.Canvas(), 640f, 360f, 20f, 20f);
         var icon = fx.Element("icon", button, 10f, 10f, 200f, 200f);
-        icon.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.Pause) });
+        icon.AddComponent(new UiImage { Sprite = Sprite.Icon(VectorShape.Circle) });
 
         Assert.Equal("small", fx.Runtime.Ui.HitTest(new Vector2(700f, 400f))?.Name);
         Assert.Null(fx.Runtime.Ui.HitTest(new Vector2(800f, 500f)));

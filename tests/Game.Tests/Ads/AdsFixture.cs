@@ -86,6 +86,13 @@ internal sealed class AdsFixture : IDisposable
         Step(0.1f);
     }
 
+    /// <summary>Starts up online and waits for the SDK and its first interstitial only (the second network may be off).</summary>
+    public void StartUp2()
+    {
+        StepUntil(() => AdsManager.AsDKInitialized && Ads.InterstitialLoaded, 15f, "start-up");
+        Step(0.1f);
+    }
+
     public int Lines(string text) => Log.Count(text);
 
     public void Dispose()

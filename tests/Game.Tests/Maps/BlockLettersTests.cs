@@ -37,7 +37,8 @@ public sealed class BlockLettersTests
     [Fact]
     public void UnknownLetter_IsRefused()
     {
-        Assert.False(BlockLetters.CanWrite("SITE 7"));
+        Assert.False(BlockLetters.CanWrite("SITE-7"));
+        Assert.True(BlockLetters.CanWrite("CHECKPOINT 7"));
         Assert.Throws<ArgumentException>(() => BlockLetters.Write(new MeshBuilder(), "x", Vector3.Zero, Quaternion.Identity, 0.1f, Rgba.Black));
     }
 }

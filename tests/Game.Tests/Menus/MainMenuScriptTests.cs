@@ -274,7 +274,7 @@ public sealed class MainMenuScriptTests
         Assert.False(fx.Runtime.Scenes.IsLoadPending);
     }
 
-    private static Engine.Audio.AudioClip SoundBankClip(MenuFixture fx) => Engine.Audio.SoundBank.Of(fx.Runtime).MusicLoop;
+    private static Engine.Audio.AudioClip SoundBankClip(MenuFixture fx) => Groundbreak.Game.Art.SoundBank.Of(fx.Runtime).MusicLoop;
 
     private static void OpenSettings(MenuFixture fx)
     {

@@ -30,7 +30,7 @@ public sealed class AnalyticsLifetimeTests
     }
 
     [Fact]
-    public void OpenFiles_StayFlat_AcrossEnginesThatUsedTheStoreAndClosed()
+    public void ProfileFiles_AreAllClosed_AfterEachEngineThatUsedTheStore()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -38,15 +38,34 @@ public sealed class AnalyticsLifetimeTests
         }
 
         using var profile = new TempProfile();
-        RunOnce(profile.Folder);
-        var before = Directory.GetFiles("/proc/self/fd").Length;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 3; i++)
         {
             RunOnce(profile.Folder);
+
+            // Only this profile's files count: other tests open and close files of their own meanwhile.
+            Assert.Empty(OpenFilesUnder(profile.Folder));
+        }
+    }
+
+    private static List<string> OpenFilesUnder(string folder)
+    {
+        var open = new List<string>();
+        foreach (var descriptor in Directory.GetFiles("/proc/self/fd"))
+        {
+            try
+            {
+                if (new FileInfo(descriptor).LinkTarget is { } target && target.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    open.Add(target);
+                }
+            }
+            catch (IOException)
+            {
+                // Closed between the listing and the look.
+            }
         }
 
-        // Other tests open files meanwhile; five leaked engines would hold at least ten more.
-        Assert.InRange(Directory.GetFiles("/proc/self/fd").Length - before, int.MinValue, 4);
+        return open;
     }
 
     private static void RunOnce(string folder)

@@ -10,7 +10,7 @@ public sealed class NetworkStatusCheckerTests
     [InlineData(SimulatedNetwork.Walled, NetworkStatus.WalledGarden, NetworkStatusChecker.WalledDelay)]
     public void Check_GoesFromPendingToTheBackendsResult_AfterItsDelay(SimulatedNetwork backend, NetworkStatus expected, float delay)
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var checker = NetworkStatusChecker.Of(fx.Runtime);
         checker.Backend = backend;
 
@@ -28,7 +28,7 @@ public sealed class NetworkStatusCheckerTests
     [Fact]
     public void Check_Arrives_EvenWhileTheGameIsPaused()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var checker = NetworkStatusChecker.Of(fx.Runtime);
         fx.Runtime.Time.Scale = 0f;
 
@@ -41,7 +41,7 @@ public sealed class NetworkStatusCheckerTests
     [Fact]
     public void StartCheck_IsIgnoredWhileOneRuns_AndARecheckKeepsTheLastResultReadable()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var checker = NetworkStatusChecker.Of(fx.Runtime);
         var finished = new List<NetworkStatus>();
         checker.CheckFinished += finished.Add;

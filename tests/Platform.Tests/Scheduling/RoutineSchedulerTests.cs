@@ -12,7 +12,7 @@ public sealed class RoutineSchedulerTests
     [Fact]
     public void RoutineFromWorkerThread_RunsOnTheMainLoop_AtTheNextRoutinePhase()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var scheduler = RoutineScheduler.Of(fx.Runtime);
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = new List<int>();
@@ -31,7 +31,7 @@ public sealed class RoutineSchedulerTests
     [Fact]
     public void Routine_WaitsOneFrameOrScaledSeconds_AndOutlivesASceneLoad()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var steps = new List<string>();
         RoutineScheduler.Of(fx.Runtime).Run(Steps(steps));
         Assert.Equal(["start"], steps);
@@ -112,8 +112,8 @@ public sealed class RoutineSchedulerTests
     [Fact]
     public void Of_GivesEachEngineItsOwnScheduler()
     {
-        using var a = new PlatformFixture();
-        using var b = new PlatformFixture();
+        using var a = new EngineFixture();
+        using var b = new EngineFixture();
         Assert.Same(RoutineScheduler.Of(a.Runtime), RoutineScheduler.Of(a.Runtime));
         Assert.NotSame(RoutineScheduler.Of(a.Runtime), RoutineScheduler.Of(b.Runtime));
     }

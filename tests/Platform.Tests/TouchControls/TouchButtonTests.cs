@@ -1,15 +1,18 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Engine.UI;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Platform.Tests.TouchControls;
 
 public sealed class TouchButtonTests
 {
+    private static readonly TouchIcons AnyIcons = new(VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle, VectorShape.Circle);
+
     [Fact]
     public void HeldButton_HoldsItsKey_OnlyWhilePressed()
     {
-        using var fx = new PlatformFixture(Hud);
+        using var fx = new EngineFixture(Hud);
         var touch = TouchInput.Of(fx.Runtime);
 
         Assert.True(fx.Runtime.Ui.Hold("ArmUp", true));
@@ -26,7 +29,7 @@ public sealed class TouchButtonTests
     [Fact]
     public void PointerOnAButton_HoldsItsKey_UntilThePointerLifts()
     {
-        using var fx = new PlatformFixture(Hud);
+        using var fx = new EngineFixture(Hud);
         var touch = TouchInput.Of(fx.Runtime);
         var rect = fx.Runtime.Scenes.FindObject("Accelerate")!.GetComponent<Engine.UI.UiRect>()!.GetScreenRect();
 
@@ -43,7 +46,7 @@ public sealed class TouchButtonTests
     [Fact]
     public void HidingTheCanvas_LetsGoOfItsHeldButtons()
     {
-        using var fx = new PlatformFixture(Hud);
+        using var fx = new EngineFixture(Hud);
         var touch = TouchInput.Of(fx.Runtime);
         fx.Runtime.Ui.Hold("BucketDown", true);
         fx.Step();
@@ -60,7 +63,7 @@ public sealed class TouchButtonTests
     [Fact]
     public void Buttons_ShowTheKeyboardKeyThatDoesTheSame()
     {
-        using var fx = new PlatformFixture(Hud);
+        using var fx = new EngineFixture(Hud);
         var button = fx.Runtime.Scenes.FindObject("CabLeft")!.GetComponent<Engine.UI.UiButton>()!;
 
         Assert.Equal(TouchKeyboardMap.LabelKey(TouchKeyCode.CabLeft), button.Shortcut);
@@ -68,7 +71,7 @@ public sealed class TouchButtonTests
 
     private static void Hud(Scene scene)
     {
-        TouchControlsLayout.BuildCanvas(scene);
-        TouchControlsLayout.BuildGamePad(scene);
+        TouchControlsLayout.BuildCanvas(scene, AnyIcons);
+        TouchControlsLayout.BuildGamePad(scene, AnyIcons);
     }
 }

@@ -8,7 +8,7 @@ public sealed class TouchInputTests
     [Fact]
     public void PressedKey_ReadsHeld_OnlyUntilReleased()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var touch = TouchInput.Of(fx.Runtime);
 
         touch.Press(TouchKeyCode.ArmUp);
@@ -26,7 +26,7 @@ public sealed class TouchInputTests
     [Fact]
     public void Of_FindsTheSameInput_WithoutAllocating_OnceMade()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var touch = TouchInput.Of(fx.Runtime);
 
         // Buttons look the input up each time they are switched on; a look-up must not cost a closure.
@@ -44,7 +44,7 @@ public sealed class TouchInputTests
     [Fact]
     public void TwoHolders_KeepTheKeyHeld_UntilBothLetGo()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var touch = TouchInput.Of(fx.Runtime);
         touch.Press(TouchKeyCode.Accelerate);
         touch.Press(TouchKeyCode.Accelerate);
@@ -70,7 +70,7 @@ public sealed class TouchInputTests
     [InlineData(Key.M, TouchKeyCode.BucketDown)]
     public void KeyboardKey_HoldsItsTouchKey_WhileHeld(Key key, TouchKeyCode code)
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var touch = TouchInput.Of(fx.Runtime);
 
         fx.Runtime.Input.SetKey(key, true);
@@ -88,7 +88,7 @@ public sealed class TouchInputTests
     [Fact]
     public void NoneAndUnknownCodes_AreNeverHeld()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var touch = TouchInput.Of(fx.Runtime);
         touch.Press(TouchKeyCode.None);
         touch.Press((TouchKeyCode)999);

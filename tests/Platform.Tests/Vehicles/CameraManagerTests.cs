@@ -10,7 +10,7 @@ public sealed class CameraManagerTests
     public void ChangeCamera_StepsThroughEveryView_AndWrapsToTheFirst()
     {
         CameraManager? manager = null;
-        using var fx = new PlatformFixture(scene => manager = Rig(scene));
+        using var fx = new EngineFixture(scene => manager = Rig(scene));
         var seen = new List<CameraView> { manager!.View };
 
         for (var i = 0; i < 5; i++)
@@ -27,7 +27,7 @@ public sealed class CameraManagerTests
     public void CKey_ChangesTheView_OncePerPress()
     {
         CameraManager? manager = null;
-        using var fx = new PlatformFixture(scene => manager = Rig(scene));
+        using var fx = new EngineFixture(scene => manager = Rig(scene));
 
         fx.Runtime.Input.SetKey(Key.C, true);
         fx.Step(5);
@@ -41,7 +41,7 @@ public sealed class CameraManagerTests
     public void ChangeCamera_DoesNothing_WithoutALiveCameraManager()
     {
         CameraManager? manager = null;
-        using var fx = new PlatformFixture(scene => manager = Rig(scene));
+        using var fx = new EngineFixture(scene => manager = Rig(scene));
         manager!.SceneObject.SetActive(false);
 
         CameraManager.ChangeCamera(fx.Runtime);

@@ -12,7 +12,7 @@ public sealed class FollowCameraTests
     {
         FollowCamera? camera = null;
         SceneObject? target = null;
-        using var fx = new PlatformFixture(scene => (camera, target) = Rig(scene, wall: false));
+        using var fx = new EngineFixture(scene => (camera, target) = Rig(scene, wall: false));
         target!.Transform.Position = new Vector3(20f, 0f, 40f);
 
         fx.StepSeconds(3f);
@@ -28,7 +28,7 @@ public sealed class FollowCameraTests
     {
         FollowCamera? camera = null;
         SceneObject? target = null;
-        using var fx = new PlatformFixture(scene => (camera, target) = Rig(scene, wall: true));
+        using var fx = new EngineFixture(scene => (camera, target) = Rig(scene, wall: true));
 
         fx.StepSeconds(2f);
 
@@ -43,7 +43,7 @@ public sealed class FollowCameraTests
     public void Camera_NeverSinksBelowTheGround(float height)
     {
         FollowCamera? camera = null;
-        using var fx = new PlatformFixture(scene => (camera, _) = Rig(scene, wall: false));
+        using var fx = new EngineFixture(scene => (camera, _) = Rig(scene, wall: false));
         camera!.Height = height;
 
         for (var i = 0; i < 120; i++)
@@ -58,7 +58,7 @@ public sealed class FollowCameraTests
     {
         FollowCamera? camera = null;
         SceneObject? target = null;
-        using var fx = new PlatformFixture(scene =>
+        using var fx = new EngineFixture(scene =>
         {
             (camera, target) = Rig(scene, wall: false);
             target.Layer = VehicleLayers.Vehicle;
@@ -75,7 +75,7 @@ public sealed class FollowCameraTests
     {
         FollowCamera? camera = null;
         SceneObject? target = null;
-        using var fx = new PlatformFixture(scene =>
+        using var fx = new EngineFixture(scene =>
         {
             (camera, target) = Rig(scene, wall: false);
             target.Layer = VehicleLayers.Vehicle;

@@ -1,3 +1,4 @@
+
 using System.Numerics;
 using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
@@ -12,7 +13,7 @@ public sealed class SteeringInputTests
     public void SteeringWheel_TurnsWithThePointerDraggedRound_AndSpringsBackWhenLetGo()
     {
         SteeringWheel? wheel = null;
-        using var fx = new PlatformFixture(scene => wheel = Wheel(scene));
+        using var fx = new EngineFixture(scene => wheel = Wheel(scene));
         var centre = new Vector2(200f, 500f);
 
         Drag(fx, centre + new Vector2(-80f, 0f), held: true);
@@ -31,7 +32,7 @@ public sealed class SteeringInputTests
     public void SteeringWheel_StopsAtItsLock()
     {
         SteeringWheel? wheel = null;
-        using var fx = new PlatformFixture(scene => wheel = Wheel(scene));
+        using var fx = new EngineFixture(scene => wheel = Wheel(scene));
         var centre = new Vector2(200f, 500f);
 
         for (var turn = 0; turn < 12; turn++)
@@ -50,7 +51,7 @@ public sealed class SteeringInputTests
     [InlineData(1280f, 1f)]
     public void Tilt_FollowsThePointerAcrossTheWindow_WithoutAGamepad(float x, float expected)
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         fx.Runtime.Input.PointerPosition = new Vector2(x, 300f);
 
         Assert.Equal(expected, TiltSensor.Read(fx.Runtime), 2);
@@ -59,7 +60,7 @@ public sealed class SteeringInputTests
     [Fact]
     public void Tilt_ReadsTheGamepadStick_WhenOneIsConnected()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         fx.Runtime.Input.PointerPosition = new Vector2(1280f, 300f);
         fx.Runtime.Input.GamepadConnected = true;
         fx.Runtime.Input.SetAxis(GamepadAxis.LeftX, -1f);
@@ -70,7 +71,7 @@ public sealed class SteeringInputTests
     [Fact]
     public void DriveKeys_ReadTheDesktopLayout()
     {
-        using var fx = new PlatformFixture();
+        using var fx = new EngineFixture();
         var input = fx.Runtime.Input;
         input.SetKey(Key.Up, true);
         input.SetKey(Key.A, true);
@@ -89,7 +90,7 @@ public sealed class SteeringInputTests
         Assert.Equal(0.7f, DriveKeys.Brake(input), 3);
     }
 
-    private static void Drag(PlatformFixture fx, Vector2 point, bool held)
+    private static void Drag(EngineFixture fx, Vector2 point, bool held)
     {
         fx.Runtime.Input.PointerPosition = point;
         fx.Runtime.Input.PointerHeld = held;
@@ -102,7 +103,7 @@ public sealed class SteeringInputTests
         canvas.AddComponent<Canvas>();
         var wheel = scene.CreateObject("SteeringWheel", canvas.Transform);
         wheel.AddComponent(UiRect.At(200f, 500f, 220f, 220f));
-        wheel.AddComponent(new UiImage { Sprite = Sprite.Icon(IconKind.SteeringWheel) });
+        wheel.AddComponent(new UiImage { Sprite = Sprite.Icon(VectorShape.Circle) });
         wheel.AddComponent<UiButton>();
         return wheel.AddComponent<SteeringWheel>();
     }

@@ -18,7 +18,7 @@ public sealed class VehicleRegistryTests
     {
         SceneObject? a = null;
         SceneObject? b = null;
-        using var fx = new PlatformFixture(scene =>
+        using var fx = new EngineFixture(scene =>
         {
             a = Vehicle(scene, "A", aActive);
             b = Vehicle(scene, "B", bActive);
@@ -41,7 +41,7 @@ public sealed class VehicleRegistryTests
     public void Current_IsNone_AfterTheCurrentVehicleIsDestroyed()
     {
         SceneObject? a = null;
-        using var fx = new PlatformFixture(scene => a = Vehicle(scene, "A", true));
+        using var fx = new EngineFixture(scene => a = Vehicle(scene, "A", true));
         Assert.NotNull(VehicleRegistry.Of(fx.Runtime).Current);
 
         a!.Destroy();

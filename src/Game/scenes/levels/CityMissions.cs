@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
 namespace Groundbreak.Game.Scenes.Levels;
 
@@ -10,10 +9,38 @@ public static class CityMissions
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        if (slot.Level == 1)
+        switch (slot.Level)
         {
-            CityMission1.Build(slot);
-            return;
+            case 1:
+                CityMission1.Build(slot);
+                return;
+            case 2:
+                CityMission2.Build(slot);
+                return;
+            case 3:
+                CityMission3.Build(slot);
+                return;
+            case 4:
+                CityMission4.Build(slot);
+                return;
+            case 5:
+                CityMission5.Build(slot);
+                return;
+            case 6:
+                CityMission6.Build(slot);
+                return;
+            case 7:
+                CityMission7.Build(slot);
+                return;
+            case 8:
+                CityMission8.Build(slot);
+                return;
+            case 9:
+                CityMission9.Build(slot);
+                return;
+            case 10:
+                CityMission10.Build(slot);
+                return;
         }
 
         // Missions still to be dressed: the machine already stands where its mission will start.
@@ -27,15 +54,15 @@ public static class CityMissions
     public static (Vector3 Position, float Yaw, Vector2 Countdown) StartOf(int level) => level switch
     {
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
-        2 => (new Vector3(SiteMin.X + 14f, 0.6f, SiteMax.Y - 24f), 0f, new Vector2(4, 0)),
-        3 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 0)),
-        4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
-        5 => (new Vector3(SandStop.X - 12f, 0.6f, RiverRoadZ - 2f), -90f, new Vector2(3, 30)),
-        6 => (new Vector3(QuarryMin.X + 30f, 0.6f, QuarryMin.Y + 22f), 0f, new Vector2(4, 0)),
-        7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
-        8 => (new Vector3(PitMin.X - 8f, 0.6f, PitMax.Y + 10f), 90f, new Vector2(5, 0)),
-        9 => (new Vector3(BrickYardMin.X + 22f, 0.6f, BrickYardMax.Y - 24f), 0f, new Vector2(4, 0)),
-        10 => (DepotParking + new Vector3(0f, 0.6f, 0f), 0f, new Vector2(4, 0)),
+        2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
+        3 => (CityMission3.StartPosition, -90f, CityMission3.Countdown),
+        4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
+        5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
+        6 => (CityMission6.StartPosition, CityMission6.Yaw, CityMission6.Countdown),
+        7 => (CityMission7.StartPosition, 180f, CityMission7.Countdown),
+        8 => (CityMission8.StartPosition, CityMission8.Yaw, CityMission8.Countdown),
+        9 => (CityMission9.StartPosition, CityMission9.Yaw, CityMission9.Countdown),
+        10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "City missions run from 1 to 10."),
     };
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Game.Missions;
+using Groundbreak.Game.Prefabs;
 
 namespace Groundbreak.Game.Scenes.Levels;
 
@@ -38,6 +40,12 @@ public sealed class MissionSlot
 
     /// <summary>A full-screen UI canvas for the mission's own HUD pieces (loading bars and the like).</summary>
     public required SceneObject HudRoot { get; init; }
+
+    /// <summary>The touch HUD's objective bar (hidden until the level set-up shows it).</summary>
+    public FillbarConstruction? ObjectiveBar { get; init; }
+
+    /// <summary>City mission 2's tutorial, whose two marked spots that mission places; null on the building site.</summary>
+    public PanelTutorialParts? Tutorial { get; init; }
 
     /// <summary>World start position of the mission's vehicle.</summary>
     public Vector3 StartPosition { get; set; }
