@@ -30,6 +30,23 @@ public sealed class AnalyticsLifetimeTests
     }
 
     [Fact]
+    public void History_ReachesTheFileItself_WhileTheGameRuns()
+    {
+        using var profile = new TempProfile();
+        using var copy = new TempProfile();
+        using var analytics = AnalyticsClient.Open(profile.Folder, new Engine.Diagnostics.DebugLog());
+        for (var i = 0; i < 70; i++)
+        {
+            analytics.LogEvent("City_Level_Start_1");
+        }
+
+        // The file without its write-ahead log: what a damaged log would leave.
+        File.Copy(Path.Combine(profile.Folder, AnalyticsClient.FileName), Path.Combine(copy.Folder, AnalyticsClient.FileName));
+        using var fromFileAlone = AnalyticsClient.Open(copy.Folder, new Engine.Diagnostics.DebugLog());
+        Assert.InRange(fromFileAlone.ReadEvents().Count, 64, 70);
+    }
+
+    [Fact]
     public void ProfileFiles_AreAllClosed_AfterEachEngineThatUsedTheStore()
     {
         if (!OperatingSystem.IsLinux())
