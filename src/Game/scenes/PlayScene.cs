@@ -56,6 +56,7 @@ public static class PlayScene
         var topBar = HudTopBar.Build(scene);
         var drive = HudDrive.Build(scene);
         var touch = HudTouch.Build(scene);
+        HudMinimap.Build(scene);
         var notices = HudWidgets.Canvas(scene, "NotificationCanvas", sortOrder: 10);
         var notice = PanelNotification.Build(scene, notices.Transform, "NotificationPanel");
         var noticeTch = PanelNotification.Build(scene, notices.Transform, "NotificationPanel_Tch");
