@@ -148,6 +148,7 @@ public static class PlayScene
             HelpBtnAnimator = HudWidgets.Pulse(touch.HelpButton, enabled: true),
         });
 
+        play.SceneObject.AddComponent<DrownRescue>();
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
         topBar.Canvas.AddComponent(new HudBackKey { Play = play, PauseButton = topBar.Pause });
         return new PlaySceneParts(setUp, play);
