@@ -39,16 +39,32 @@ internal sealed class MissionsBenchmark : IBenchmark
             {
                 if (AutopilotPlans.Has(mode, level))
                 {
-                    Measure(report, mode, level);
+                    var (m, l) = (mode, level);
+                    Measure(report, (m == PrefKeys.CityMode ? "city" : "site") + l, runtime => MissionLauncher.Start(runtime, m, l), MissionLauncher.Outcome);
                 }
             }
         }
+
+        // The yard: every station the driver plays, one after the other, to the last one's win.
+        Measure(report, "yard", StartYard, YardOutcome);
     }
 
-    private static void Measure(BenchmarkReport report, int mode, int level)
+    private static void StartYard(EngineRuntime runtime)
     {
-        var id = (mode == PrefKeys.CityMode ? "city" : "site") + level;
-        Play(mode, level, frameTimes: null, out _, out _, out _, out _);
+        YardStations.Current = 0;
+        runtime.Scenes.LoadImmediately(YardScene.Name);
+    }
+
+    private static MissionOutcome YardOutcome(EngineRuntime runtime)
+    {
+        var outcome = MissionLauncher.Outcome(runtime);
+        var station = runtime.Scenes.FindFirst<YardStations>()?.Station?.Id;
+        return outcome == MissionOutcome.Complete && station != YardPlan.Playable[^1] ? MissionOutcome.Running : outcome;
+    }
+
+    private static void Measure(BenchmarkReport report, string id, Action<EngineRuntime> start, Func<EngineRuntime, MissionOutcome> outcomeOf)
+    {
+        Play(start, outcomeOf, frameTimes: null, out _, out _, out _, out _);
 
         var speeds = new double[Rounds];
         var p99s = new double[Rounds];
@@ -57,7 +73,7 @@ internal sealed class MissionsBenchmark : IBenchmark
         for (var round = 0; round < Rounds; round++)
         {
             var frameTimes = new List<double>(FrameCap);
-            Play(mode, level, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame);
+            Play(start, outcomeOf, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame);
             if (outcome != MissionOutcome.Complete)
             {
                 report.Note($"{id}: the driver did not win this round ({outcome} after {gameSeconds:0.0} s)");
@@ -76,8 +92,8 @@ internal sealed class MissionsBenchmark : IBenchmark
     }
 
     private static void Play(
-        int mode,
-        int level,
+        Action<EngineRuntime> start,
+        Func<EngineRuntime, MissionOutcome> outcomeOf,
         List<double>? frameTimes,
         out MissionOutcome outcome,
         out double gameSeconds,
@@ -92,7 +108,7 @@ internal sealed class MissionsBenchmark : IBenchmark
         AdsManager.AsDKInitialized = false;
         runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
         Autopilot.Attach(runtime);
-        MissionLauncher.Start(runtime, mode, level);
+        start(runtime);
         var clock = new Stopwatch();
         long allocStart = 0;
         long windowStart = 0;
@@ -122,7 +138,7 @@ internal sealed class MissionsBenchmark : IBenchmark
                 }
             }
 
-            outcome = MissionLauncher.Outcome(runtime);
+            outcome = outcomeOf(runtime);
         }
 
         allocPerFrame = counted == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)counted;
