@@ -250,6 +250,9 @@ public sealed class GameManagerScript : Behaviour
         LoadRectBanner();
     }
 
+    /// <summary>True while the player has play paused behind the pause panel.</summary>
+    public bool IsPaused => PausePanel is { ActiveSelf: true } || PausePanel_Tch is { ActiveSelf: true };
+
     /// <summary>Button: resumes play and closes the pause panel.</summary>
     public void Resume()
     {
