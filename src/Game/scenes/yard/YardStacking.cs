@@ -74,7 +74,7 @@ public static class YardStacking
         {
             Id = Id,
             Title = "STACKING",
-            Instructions = "Stack six boxes on the pallet: drive the forks into a box to lift it, then into the yellow bay.",
+            Instructions = "Stack six boxes on the pallet: drive the forks into a box, then into the yellow bay. Park the red container too.",
             Root = root,
             Machine = forkLift,
             ToolButtons = buttons.Root,
@@ -98,6 +98,9 @@ public static class YardStacking
         park.AddComponent(new DP1_Level5 { craneLuggage = forkContainer, destinaitonLuggage = parked });
         park.SetActive(false);
 
+        var spot = scene.CreateObject("SpareContainerSpot", root.Transform);
+        spot.Transform.Position = SpareContainer;
+        spot.AddComponent(new MeshRenderer { Mesh = Lines(new Vector2(1.8f, 1.8f), Rgba.FromHex("#F2F0E6")), Material = Material.Lit(Rgba.White), CastShadows = false });
         var container = scene.CreateObject("SpareContainer", root.Transform);
         container.Transform.Position = SpareContainer;
         container.AddComponent(new MeshRenderer { Mesh = parkedLook, Material = Material.Lit(Rgba.White) });

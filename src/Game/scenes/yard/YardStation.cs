@@ -26,6 +26,9 @@ public sealed class YardStation
     /// <summary>The showroom item this station's win unlocks, or null.</summary>
     public string? UnlocksItem { get; init; }
 
+    /// <summary>How far behind and above its machine the camera rides, where the machine needs more room than the default.</summary>
+    public System.Numerics.Vector2? CameraOffset { get; init; }
+
     /// <summary>True for a station that ends in a win (all but the showroom).</summary>
     public bool HasObjective { get; init; } = true;
 }
