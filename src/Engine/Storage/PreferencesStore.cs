@@ -22,6 +22,7 @@ public sealed class PreferencesStore : IDisposable
     private bool locked;
     private bool lostWrites;
     private long nextRetry;
+    private long? lastWaitedAt;
     private bool disposed;
 
     private PreferencesStore(Dictionary<string, PreferenceValue> values, PreferencesFile? file, DebugLog? log)
@@ -172,7 +173,8 @@ public sealed class PreferencesStore : IDisposable
 
         if (pending.Count > 0 && file is not null)
         {
-            WritePending(wait: true);
+            // A flush that has just waited in vain is not waited for again: closing must not take seconds twice.
+            WritePending(wait: lastWaitedAt is not { } waitedAt || RetryClock() - waitedAt > RetryIntervalMilliseconds);
             if (pending.Count > 0)
             {
                 log?.Warning($"Preferences: closing with {pending.Count} value(s) not saved, the file stayed locked by another program: {string.Join(", ", pending.Keys.Select(k => $"'{k}'"))}");
@@ -266,6 +268,10 @@ public sealed class PreferencesStore : IDisposable
         catch (SqliteException e) when (SqliteFile.IsBusy(e))
         {
             // Still locked; the next try comes a second later.
+            if (wait)
+            {
+                lastWaitedAt = RetryClock();
+            }
         }
         catch (SqliteException e)
         {
