@@ -34,12 +34,12 @@ public sealed class AutopilotPlansTests
         runtime.Log.AddSink(log);
         GameScenes.Register(runtime.Scenes);
         var pilot = Groundbreak.Game.Autopilot.Autopilot.Attach(runtime);
-        MissionLauncher.Start(runtime, PrefKeys.ConstructionMode, 5);
+        MissionLauncher.Start(runtime, PrefKeys.ConstructionMode, 6);
         runtime.RunFrames(120);
 
         Assert.Null(pilot.Plan);
-        Assert.Equal("site:5", pilot.Unplayable);
-        Assert.True(log.Contains($"Autopilot: {AutopilotPlans.NoPlanMessage} (site:5)"));
+        Assert.Equal("site:6", pilot.Unplayable);
+        Assert.True(log.Contains($"Autopilot: {AutopilotPlans.NoPlanMessage} (site:6)"));
         Assert.False(runtime.Input.IsHeld(Engine.Input.Key.W));
     }
 
