@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Groundbreak.Engine;
+using Groundbreak.Game.Ads;
 using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
+using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes;
 
 namespace Groundbreak.Bench.Benchmarks;
@@ -9,7 +11,8 @@ namespace Groundbreak.Bench.Benchmarks;
 /// <summary>
 /// Every mission the driver can play, played headless from its start to its end panel: how much faster than real
 /// time the game runs, the slowest frames, and what a frame allocates once the mission is under way: on average
-/// (events such as a machine hand-over included) and in a typical second (the steady loop alone).
+/// (events such as a machine hand-over included) and in a typical second (the steady loop alone). The ads manager is
+/// there as in the game, so its start-up and first loads count in the average and must not show in the steady figure.
 /// </summary>
 internal sealed class MissionsBenchmark : IBenchmark
 {
@@ -99,6 +102,11 @@ internal sealed class MissionsBenchmark : IBenchmark
     {
         using var runtime = new EngineRuntime(new EngineOptions { Headless = true });
         GameScenes.Register(runtime.Scenes);
+
+        // As a player has them: the ads manager, started afresh each round, loads its first ads under way.
+        AdsManager.initializeOnce = true;
+        AdsManager.AsDKInitialized = false;
+        runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
         Autopilot.Attach(runtime);
         start(runtime);
         var clock = new Stopwatch();

@@ -291,6 +291,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var material = renderer.Material;
+        shader.Select(material.Texture is not null);
         shader.Material.Maps[0].Color = Mirror.Color(material.Color);
         shader.Material.Maps[0].Texture = material.Texture is null ? shader.WhiteTexture : textures.Get(material.Texture);
         shader.SetSurface(material.TextureScale, material.Unlit, material.Emission, renderer.ReceiveShadows);

@@ -25,6 +25,7 @@ public static class AutopilotPlans
         (PrefKeys.ConstructionMode, 2) => new ConstructionMission2Plan(),
         (PrefKeys.ConstructionMode, 3) => new ConstructionMission3Plan(),
         (PrefKeys.ConstructionMode, 4) => new ConstructionMission4Plan(),
+        (PrefKeys.ConstructionMode, 5) => new ConstructionMission5Plan(),
         _ => null,
     };
 

@@ -41,17 +41,22 @@ public static class PropsDemolition
 
     /// <summary>
     /// A block of a wall, a pillar or a piece of the frame: asleep until pushed, counted once it reaches a
-    /// checker volume, where its dust rises.
+    /// checker volume, where its dust rises. An uncounted piece (a support that stands on the ground) only falls.
     /// </summary>
-    public static SceneObject Block(Scene scene, Transform parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material, ImpactSounds? sounds, FillbarConstruction? bar = null, Quaternion? rotation = null)
+    public static SceneObject Block(Scene scene, Transform parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material, ImpactSounds? sounds, FillbarConstruction? bar = null, Quaternion? rotation = null, bool counted = true, float friction = 0.7f, float density = Density)
     {
-        var block = Piece(scene, parent, name, position, size, mesh, material, sounds, kinematic: false);
+        var block = Piece(scene, parent, name, position, size, mesh, material, sounds, kinematic: false, friction, density);
         if (rotation is { } r)
         {
             block.Transform.Rotation = r;
         }
 
         block.AddComponent<PieceAtRest>();
+        if (!counted)
+        {
+            return block;
+        }
+
         block.AddComponent(new DroppedBlocksCheck { Construction = bar is not null, FillbarInstance = bar });
         var dust = Dust(scene, block.Transform, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
         block.AddComponent(new ParticlesActivator { Particles = dust });
@@ -102,14 +107,14 @@ public static class PropsDemolition
         return dust;
     }
 
-    private static SceneObject Piece(Scene scene, Transform parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material, ImpactSounds? sounds, bool kinematic)
+    private static SceneObject Piece(Scene scene, Transform parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material, ImpactSounds? sounds, bool kinematic, float friction = 0.7f, float density = Density)
     {
         var piece = scene.CreateObject(name, parent);
         piece.Layer = DemolitionLayers.Debris;
         piece.Transform.Position = position;
         piece.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-        piece.AddComponent(new BoxCollider { Size = size, Friction = 0.7f });
-        piece.AddComponent(new Rigidbody { Mass = Density * size.X * size.Y * size.Z, IsKinematic = kinematic, AngularDrag = 0.2f });
+        piece.AddComponent(new BoxCollider { Size = size, Friction = friction });
+        piece.AddComponent(new Rigidbody { Mass = density * size.X * size.Y * size.Z, IsKinematic = kinematic, AngularDrag = 0.2f });
         piece.AddComponent(new ImpactThud { Sounds = sounds });
         return piece;
     }

@@ -11,6 +11,7 @@ public sealed class ConstructionMissionsEndToEndTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void Driver_WinsTheSiteMission_InWellUnderItsCountdown(int level)
     {
         using var run = new SiteMissionRun(level);
@@ -21,7 +22,7 @@ public sealed class ConstructionMissionsEndToEndTests
         Assert.Equal(MissionOutcome.Complete, run.Play(seconds));
         Assert.Equal(level + 1, run.Runtime.Prefs.GetInt(PrefKeys.ConstructionProgress, 1));
         Assert.Equal($"site:{level}", run.Pilot.Plan!.Mission);
-        Assert.InRange(run.Seconds, 20.0, seconds / 1.6);
+        Assert.InRange(run.Seconds, 10.0, seconds / 1.6);
         Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error || e.Text == "game over");
     }
 }

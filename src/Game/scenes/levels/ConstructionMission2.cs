@@ -15,7 +15,7 @@ namespace Groundbreak.Game.Scenes.Levels;
 public static class ConstructionMission2
 {
     /// <summary>Countdown: the driver's time and more than half as much again.</summary>
-    public static readonly Vector2 Countdown = new(3, 0);
+    public static readonly Vector2 Countdown = new(4, 0);
 
     /// <summary>A block's size: through the wall (x), tall, along the wall (z).</summary>
     public static readonly Vector3 BlockSize = new(0.8f, 1f, 2f);
@@ -61,8 +61,8 @@ public static class ConstructionMission2
                 var first = pad.Y - ((BlocksPerCourse - 1) * BlockSize.Z * 0.5f) + shift;
                 for (var i = 0; i < BlocksPerCourse; i++)
                 {
-                    var position = new Vector3(pad.X, (BlockSize.Y * (c + 0.5f)) + 0.005f, first + (i * BlockSize.Z));
-                    PropsDemolition.Block(scene, root, $"Block{w + 1}_{c + 1}_{i + 1}", position, BlockSize * 0.99f, mesh, material, sounds, bar);
+                    var position = new Vector3(pad.X, BlockSize.Y * (c + 0.5f), first + (i * BlockSize.Z));
+                    PropsDemolition.Block(scene, root, $"Block{w + 1}_{c + 1}_{i + 1}", position, BlockSize * new Vector3(0.99f, 1f, 0.99f), mesh, material, sounds, bar);
                 }
             }
         }

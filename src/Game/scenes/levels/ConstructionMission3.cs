@@ -48,7 +48,7 @@ public static class ConstructionMission3
         for (var i = 0; i < Pillars; i++)
         {
             var foot = PillarAt(i);
-            PropsDemolition.Block(slot.Scene, root, $"Pillar{i + 1}", new Vector3(foot.X, (PillarSize.Y * 0.5f) + 0.005f, foot.Y), PillarSize * 0.99f, mesh, material, sounds);
+            PropsDemolition.Block(slot.Scene, root, $"Pillar{i + 1}", new Vector3(foot.X, PillarSize.Y * 0.5f, foot.Y), PillarSize * new Vector3(0.99f, 1f, 0.99f), mesh, material, sounds);
         }
 
         // The ground north and south of the pad, where a toppled pillar lands.

@@ -49,7 +49,7 @@ public static class ConstructionMission4
         for (var i = 0; i < ConstructionMission3.Pillars; i++)
         {
             var middle = PillarAt(i);
-            PropsDemolition.Block(scene, root, $"FallenPillar{i + 1}", new Vector3(middle.X, (size.X * 0.5f) + 0.005f, middle.Y), size * 0.99f, mesh, material, sounds, rotation: lying);
+            PropsDemolition.Block(scene, root, $"FallenPillar{i + 1}", new Vector3(middle.X, size.X * 0.5f, middle.Y), size * new Vector3(1f, 0.99f, 1f), mesh, material, sounds, rotation: lying);
         }
 
         PropsDemolition.Checker(scene, root, "BlocksCheckerClearing", ClearingMin + new Vector2(Inset, Inset), ClearingMax - new Vector2(Inset, Inset));

@@ -24,6 +24,9 @@ public static class ConstructionMissions
             case 4:
                 ConstructionMission4.Build(slot);
                 return;
+            case 5:
+                ConstructionMission5.Build(slot);
+                return;
         }
 
         // The demolition targets come with each mission's content; the machine already starts where it will work.
@@ -40,7 +43,7 @@ public static class ConstructionMissions
         2 => (ConstructionMission2.Start, 90f, ConstructionMission2.Countdown),
         3 => (ConstructionMission3.Start, 0f, ConstructionMission3.Countdown),
         4 => (ConstructionMission4.Start, 0f, ConstructionMission4.Countdown),
-        5 => (new Vector3(FrameCorner.X + 10f, 0.1f, FrameCorner.Y - 16f), 0f, new Vector2(5, 0)),
+        5 => (ConstructionMission5.Start, 0f, ConstructionMission5.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "Construction missions run from 1 to 5."),
     };
 }

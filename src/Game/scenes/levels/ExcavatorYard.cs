@@ -151,11 +151,37 @@ public static class ExcavatorYard
         });
     }
 
-    /// <summary>The pick and drop buttons' script.</summary>
+    /// <summary>
+    /// The pick and drop buttons' script, bound to the touch HUD's buttons. Every excavator mission binds its own;
+    /// only the one of the mission being played is alive to answer.
+    /// </summary>
     public static void Buttons(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        var script = slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        Bind(slot, HudTouch.PickButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.PickAnim();
+            }
+        });
+        Bind(slot, HudTouch.DropButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.DropAnim();
+            }
+        });
+    }
+
+    private static void Bind(MissionSlot slot, string name, Action action)
+    {
+        var button = PlayScene.FindPart(slot.TouchGamePad, name)?.GetComponent<Engine.UI.UiButton>();
+        if (button is not null)
+        {
+            button.OnClick += action;
+        }
     }
 
     /// <summary>A stand, a heap ahead of it with its scoop trigger and flag, and the drop arrow shown once the bucket is full.</summary>

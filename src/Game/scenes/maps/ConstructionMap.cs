@@ -21,7 +21,9 @@ public static class ConstructionMap
         BuildSite(map);
         BuildWorkAreas(map);
         BuildSurroundings(map);
+        map.Outline.HalfSize = HalfSize;
         map.Finish();
+        OldFrame.BuildFront(scene, environment);
     }
 
     private static void BuildRoads(MapBuilder map)
@@ -114,7 +116,7 @@ public static class ConstructionMap
 
         // The old building: a half-built concrete frame, rubble at its foot, a crane that never finished it.
         var frame = new Vector3(FrameCorner.X, 0f, FrameCorner.Y);
-        CityMap.HalfBuiltFrame(map, frame, 4, 3, 3);
+        OldFrame.BuildRear(map);
         for (var i = 0; i < 6; i++)
         {
             map.Solid.AddSphere(frame + new Vector3(-2f + (i * 3.5f), 0.3f, -3f), 0.6f + (i % 2 * 0.3f), MapPalette.Concrete.Lerp(MapPalette.Rock, 0.5f), 5);
