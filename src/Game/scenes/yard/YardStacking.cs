@@ -77,7 +77,7 @@ public static class YardStacking
         {
             Id = Id,
             Title = "STACKING",
-            Instructions = "Stack six boxes on the pallet: drive the forks into a box, then into the yellow bay. Park the red container too.",
+            Instructions = "Drive the forks into each box, then into the yellow bay: six boxes make the stack.",
             Root = root,
             Machine = forkLift,
             ToolButtons = buttons.Root,
