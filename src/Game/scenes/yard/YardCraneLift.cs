@@ -68,7 +68,7 @@ public static class YardCraneLift
         {
             Id = Id,
             Title = "CRANE LIFT",
-            Instructions = "Drive the crane onto the yellow pad behind the truck and lower the boom; then drive the truck to the gate.",
+            Instructions = "Park the crane on the yellow pad, lower the boom onto the truck, then drive it to the gate.",
             Root = root,
             Machine = crane,
             ToolButtons = buttons.Root,

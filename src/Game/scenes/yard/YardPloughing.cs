@@ -63,7 +63,7 @@ public static class YardPloughing
         {
             Id = Id,
             Title = "PLOUGHING",
-            Instructions = "Plough the whole field: drive the tractor up and down until no stubble is left. Stop to lift the plough.",
+            Instructions = "Plough the whole field: up and down until no stubble is left. Stop to lift the plough.",
             Root = root,
             Machine = tractor,
             UnlocksItem = Item,

@@ -63,7 +63,7 @@ public static class YardShowroom
         {
             Id = Id,
             Title = "SHOWROOM",
-            Instructions = "The showroom: pick a machine to see it turn. Win a station in the yard to unlock its machine.",
+            Instructions = "Pick a machine to see it turn. Win its station in the yard to unlock it.",
             Root = root,
             Machine = viewpoint,
             ToolButtons = picker.Root,

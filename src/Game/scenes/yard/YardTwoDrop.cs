@@ -53,7 +53,7 @@ public static class YardTwoDrop
         {
             Id = Id,
             Title = "TWO DROPS",
-            Instructions = "Stop at the dock to load two crates, then drop one at the shop and one at the farm. Follow the signs.",
+            Instructions = "Load two crates at the dock, then drop one at the shop and one at the farm.",
             Root = root,
             Machine = truck,
             UnlocksItem = Item,
