@@ -15,6 +15,10 @@ internal static class InputMapper
     // What the physical keyboard held at the last read, per entry of Keys.
     private static readonly bool[] KeyboardHeld = new bool[Keys.Length];
 
+    // Which entry of Keys each Raylib key code is, for the queue of presses heard since the last read.
+    private static readonly int[] EntryOfRaylibKey = BuildEntries();
+    private static readonly bool[] PressedSinceLastRead = new bool[Keys.Length];
+
     private static readonly (EngineButton Button, RaylibButton Raylib)[] Buttons =
     [
         (EngineButton.South, RaylibButton.RightFaceDown),
@@ -51,20 +55,31 @@ internal static class InputMapper
         // Only the keyboard's own changes are passed on, so keys pressed by something else (the built-in driver, a
         // test) stay as it left them. An unfocused window hears no key going up: what the keyboard held is let go.
         var focused = Raylib.IsWindowFocused();
+        DrainPressQueue();
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, raylib) = Keys[i];
             var down = focused && Raylib.IsKeyDown(raylib);
-            if (down != KeyboardHeld[i])
+            var pressed = focused && PressedSinceLastRead[i];
+            PressedSinceLastRead[i] = false;
+            if (pressed && KeyboardHeld[i] == down)
             {
-                KeyboardHeld[i] = down;
-                input.SetKey(key, down);
+                // Pressed and let go (or let go and pressed again) since the last read: both changes are queued,
+                // so the tap shows for one frame instead of being lost.
+                input.QueueKey(key, !down);
+                input.QueueKey(key, down);
             }
+            else if (down != KeyboardHeld[i])
+            {
+                input.QueueKey(key, down);
+            }
+
+            KeyboardHeld[i] = down;
         }
 
         if (!focused)
         {
-            input.PointerHeld = false;
+            input.QueuePointer(false);
             input.PointerPosition = Raylib.GetMousePosition();
             ReadGamepad(input, focused: false);
             return;
@@ -73,12 +88,12 @@ internal static class InputMapper
         if (Raylib.GetTouchPointCount() > 0)
         {
             input.PointerPosition = Raylib.GetTouchPosition(0);
-            input.PointerHeld = true;
+            input.QueuePointer(true);
         }
         else
         {
             input.PointerPosition = Raylib.GetMousePosition();
-            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.QueuePointer(Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
         input.Scroll = Raylib.GetMouseWheelMove();
@@ -93,7 +108,7 @@ internal static class InputMapper
         connected &= focused;
         foreach (var (button, raylib) in Buttons)
         {
-            input.SetButton(button, connected && Raylib.IsGamepadButtonDown(0, raylib));
+            input.QueueButton(button, connected && Raylib.IsGamepadButtonDown(0, raylib));
         }
 
         if (!connected)
@@ -118,6 +133,30 @@ internal static class InputMapper
 
     // Sticks rest a little off centre; without a dead zone a parked pad steers.
     private static float DeadZone(float value) => MathF.Abs(value) < 0.12f ? 0f : value;
+
+    // Raylib keeps every key press heard since the last read in a queue, taps included.
+    private static void DrainPressQueue()
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < EntryOfRaylibKey.Length && EntryOfRaylibKey[code] >= 0)
+            {
+                PressedSinceLastRead[EntryOfRaylibKey[code]] = true;
+            }
+        }
+    }
+
+    private static int[] BuildEntries()
+    {
+        var entries = new int[512];
+        Array.Fill(entries, -1);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            entries[(int)Keys[i].Raylib] = i;
+        }
+
+        return entries;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

@@ -32,6 +32,9 @@ public sealed class PreferencesStore : IDisposable
         locked = file?.LockedAtOpen ?? false;
     }
 
+    /// <summary>The milliseconds clock that paces retries; tests set their own.</summary>
+    internal Func<long> RetryClock { get; set; } = static () => Environment.TickCount64;
+
     /// <summary>False when values live in memory only: made by <see cref="InMemory"/>, or the file could not be used.</summary>
     public bool IsPersistent => file is not null;
 
@@ -134,7 +137,7 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
 
-        var now = Environment.TickCount64;
+        var now = RetryClock();
         if (now < nextRetry)
         {
             return;
@@ -220,7 +223,7 @@ public sealed class PreferencesStore : IDisposable
 
             locked = true;
             pending[key] = write;
-            nextRetry = Environment.TickCount64 + RetryIntervalMilliseconds;
+            nextRetry = RetryClock() + RetryIntervalMilliseconds;
         }
         catch (SqliteException e)
         {

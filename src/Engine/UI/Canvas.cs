@@ -29,6 +29,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// While set, the canvas is drawn nowhere and the pointer passes through it, yet its controls stay live: keys
+    /// and presses by name (the built-in driver) still work them. On-screen controls a keyboard player has hidden.
+    /// </summary>
+    public bool Concealed { get; set; }
+
     /// <summary>When it was last switched on, so equal sort orders draw in that order.</summary>
     internal long EnableOrder { get; set; }
 

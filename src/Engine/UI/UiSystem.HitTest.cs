@@ -119,7 +119,7 @@ public sealed partial class UiSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsLive)
+            if (!canvas.IsLive || canvas.Concealed)
             {
                 continue;
             }

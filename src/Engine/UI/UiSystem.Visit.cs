@@ -17,7 +17,7 @@ public sealed partial class UiSystem
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsLive)
+            if (canvas.IsLive && !canvas.Concealed)
             {
                 VisitNode(visitor, canvas, canvas.Transform, 0, dimmed: false);
             }

@@ -39,5 +39,5 @@ public sealed class Barrels : Behaviour
         once = true;
     }
 
-    private void CallGO() => FailitOnce.CallFailed = true;
+    private void CallGO() => FailitOnce.Fail(Play.LossCause.BarrelLost);
 }

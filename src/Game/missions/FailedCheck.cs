@@ -118,6 +118,6 @@ public sealed class FailedCheck : Behaviour
     private void CallingFail()
     {
         Log.Info("Failed");
-        GameManagerScript.Instance?.GameOverFunc();
+        GameManagerScript.Instance?.GameOverFunc(LossCause.LoadSpilled);
     }
 }

@@ -132,5 +132,5 @@ public sealed class FailedCheckTruck : Behaviour
         }
     }
 
-    private void CallingFail() => GameManagerScript.Instance?.GameOverFunc();
+    private void CallingFail() => GameManagerScript.Instance?.GameOverFunc(LossCause.LoadSpilled);
 }

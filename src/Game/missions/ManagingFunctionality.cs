@@ -51,7 +51,13 @@ public sealed class ManagingFunctionality : Behaviour
         }
 
         CamShiftDest?.SetActive(true);
-        CameraManager.ChangeCamera(Runtime);
+
+        // Following the route is the game's way and stays the default; a player who chose to keep their view keeps it.
+        if (!HudSettings.KeepMyView(Prefs))
+        {
+            CameraManager.ChangeCamera(Runtime);
+        }
+
         Onced = true;
         var mesh = GetComponent<MeshRenderer>();
         if (mesh is not null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Art;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -16,6 +17,9 @@ public static class HudTopBar
         var pause = HudWidgets.IconButton(scene, bar.Transform, "PauseBtn", UiRect.At(40f, 40f, 72f, 72f), Icons.Pause);
         var music = HudWidgets.IconButton(scene, bar.Transform, "MusicBtn", UiRect.At(126f, 40f, 72f, 72f), Icons.MusicOn);
         var camera = HudWidgets.IconButton(scene, bar.Transform, "CameraBtn", UiRect.At(212f, 40f, 72f, 72f), Icons.Camera);
+        HudWidgets.KeyCap(scene, pause, "ESC");
+        HudWidgets.ClickKey(scene, music, ControlAction.Music);
+        HudWidgets.ClickKey(scene, camera, ControlAction.CameraPreset);
         return new HudTopBarParts(canvas, bar, pause, music, camera);
     }
 }

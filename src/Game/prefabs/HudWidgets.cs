@@ -5,6 +5,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Art;
+using Groundbreak.Platform.Controls;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Game.Prefabs;
@@ -94,11 +95,48 @@ public static class HudWidgets
         return animator;
     }
 
-    /// <summary>A held button that holds a touch key while a finger (or the driver) holds it.</summary>
-    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, TouchKeyCode code, string label = "")
+    /// <summary>
+    /// A held button that holds a touch key while a finger (or the driver) holds it, with a key cap printing the key
+    /// that does the same: the work machine's key for <paramref name="code"/>, or <paramref name="keyAction"/>.
+    /// </summary>
+    public static UiButton KeyButton(Scene scene, Transform parent, string name, UiRect rect, VectorShape icon, TouchKeyCode code, string label = "", ControlAction? keyAction = null)
     {
         var button = Button(scene, parent, name, rect, icon, label);
         button.SceneObject.AddComponent(new TouchButton { Code = code });
+        KeyCap(scene, button, keyAction ?? TouchKeyboardMap.ActionFor(code));
         return button;
+    }
+
+    /// <summary>
+    /// A key cap in <paramref name="button"/>'s top-right corner that prints the key bound to <paramref name="action"/>
+    /// and follows the key map when it is rebound. Any HUD button a key also works should carry one.
+    /// </summary>
+    public static SceneObject KeyCap(Scene scene, UiButton button, ControlAction action) => KeyCap(scene, button, action, string.Empty);
+
+    /// <summary>A key cap that always prints <paramref name="fixedLabel"/> (a key outside the key map, such as Escape).</summary>
+    public static SceneObject KeyCap(Scene scene, UiButton button, string fixedLabel) => KeyCap(scene, button, ControlAction.None, fixedLabel);
+
+    /// <summary>A key cap, and the key bound to <paramref name="action"/> clicks the button too.</summary>
+    public static SceneObject ClickKey(Scene scene, UiButton button, ControlAction action)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.SceneObject.AddComponent(new KeyClickButton { Action = action });
+        return KeyCap(scene, button, action);
+    }
+
+    private static SceneObject KeyCap(Scene scene, UiButton button, ControlAction action, string fixedLabel)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var holder = button.SceneObject;
+        var cap = Group(scene, holder.Transform, holder.Name + "KeyCap", UiRect.Place(Anchor.TopRight, new Vector2(-3f, 3f), new Vector2(58f, 22f)));
+        cap.AddComponent(new UiPanel { Color = GamePalette.Panel, CornerRadius = 0.35f, BlocksPointer = false });
+        var text = Text(scene, cap.Transform, holder.Name + "KeyCapText", UiRect.Fill(), fixedLabel, 14f, bold: true);
+        text.Outline = false;
+        if (action != ControlAction.None)
+        {
+            holder.AddComponent(new KeyCapLabel { Action = action, Text = text, Cap = cap });
+        }
+
+        return cap;
     }
 }

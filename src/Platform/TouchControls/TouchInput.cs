@@ -110,17 +110,5 @@ public sealed class TouchInput
 
     private bool IsKnown(TouchKeyCode code) => (uint)code < (uint)pressCounts.Length;
 
-    private bool HeldOnKeyboard(TouchKeyCode code)
-    {
-        var input = runtime.Input;
-        foreach (var key in TouchKeyboardMap.KeysFor(code))
-        {
-            if (input.IsHeld(key))
-            {
-                return true;
-            }
-        }
-
-        return TouchKeyboardMap.GamepadHolds(input, code);
-    }
+    private bool HeldOnKeyboard(TouchKeyCode code) => TouchKeyboardMap.Holds(runtime, code);
 }

@@ -1,83 +1,57 @@
+using Groundbreak.Engine;
 using Groundbreak.Engine.Input;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Platform.TouchControls;
 
 /// <summary>
-/// Which keyboard keys and gamepad inputs stand for each touch key, so the work machine plays from the desktop.
-/// The drive shares the truck's keys; the arm keys sit in a block under the right hand (J/L cab, I/K main arm,
-/// U/O second arm, N/M bucket), printed beside their on-screen buttons.
+/// Which action of the player's key map stands for each touch key, so the work machine plays from the keyboard and
+/// gamepad and its on-screen buttons print the key that does the same. The truck's on-screen pedals use the same
+/// codes; their buttons print the truck's keys instead.
 /// </summary>
 public static class TouchKeyboardMap
 {
-    private static readonly Key[][] Keys = BuildKeys();
-
-    /// <summary>The keys that hold <paramref name="code"/>, first the one printed on its button.</summary>
-    public static ReadOnlySpan<Key> KeysFor(TouchKeyCode code)
+    /// <summary>The key-map action that holds <paramref name="code"/> on the work machine.</summary>
+    public static ControlAction ActionFor(TouchKeyCode code) => code switch
     {
-        var index = (int)code;
-        return index >= 0 && index < Keys.Length ? Keys[index] : [];
-    }
+        TouchKeyCode.Accelerate => ControlAction.MachineForward,
+        TouchKeyCode.Brake => ControlAction.MachineBack,
+        TouchKeyCode.TurnLeft => ControlAction.MachineTurnLeft,
+        TouchKeyCode.TurnRight => ControlAction.MachineTurnRight,
+        TouchKeyCode.CabLeft => ControlAction.CabLeft,
+        TouchKeyCode.CabRight => ControlAction.CabRight,
+        TouchKeyCode.ArmUp => ControlAction.ArmUp,
+        TouchKeyCode.ArmDown => ControlAction.ArmDown,
+        TouchKeyCode.ArmExtend => ControlAction.ArmExtend,
+        TouchKeyCode.ArmShrink => ControlAction.ArmShrink,
+        TouchKeyCode.BucketUp => ControlAction.BucketUp,
+        TouchKeyCode.BucketDown => ControlAction.BucketDown,
+        TouchKeyCode.Action1 => ControlAction.Action1,
+        TouchKeyCode.Action2 => ControlAction.Action2,
+        TouchKeyCode.Action3 => ControlAction.Action3,
+        TouchKeyCode.Action4 => ControlAction.Action4,
+        TouchKeyCode.Handbrake => ControlAction.Handbrake,
+        _ => ControlAction.None,
+    };
 
-    /// <summary>The key printed beside the on-screen button of <paramref name="code"/>, or <see cref="Key.None"/>.</summary>
-    public static Key LabelKey(TouchKeyCode code)
+    /// <summary>The action whose key a truck-HUD button of <paramref name="code"/> prints (its pedals and arrows).</summary>
+    public static ControlAction DriveActionFor(TouchKeyCode code) => code switch
     {
-        var keys = KeysFor(code);
-        return keys.Length > 0 ? keys[0] : Key.None;
-    }
+        TouchKeyCode.Accelerate => ControlAction.Throttle,
+        TouchKeyCode.Brake => ControlAction.BrakeReverse,
+        TouchKeyCode.TurnLeft => ControlAction.SteerLeft,
+        TouchKeyCode.TurnRight => ControlAction.SteerRight,
+        _ => ActionFor(code),
+    };
 
-    /// <summary>True while a gamepad input mapped to <paramref name="code"/> is pushed past half way.</summary>
-    public static bool GamepadHolds(InputState input, TouchKeyCode code)
+    /// <summary>The default key printed beside the on-screen button of <paramref name="code"/>, or <see cref="Key.None"/>.</summary>
+    public static Key LabelKey(TouchKeyCode code) => ControlDefaults.KeyOf(ActionFor(code), 0);
+
+    /// <summary>True while a key or gamepad input of <paramref name="runtime"/>'s key map holds <paramref name="code"/>.</summary>
+    public static bool Holds(EngineRuntime runtime, TouchKeyCode code)
     {
-        ArgumentNullException.ThrowIfNull(input);
-        if (!input.GamepadConnected)
-        {
-            return false;
-        }
-
-        const float Half = 0.5f;
-        return code switch
-        {
-            TouchKeyCode.Accelerate => input.Axis(GamepadAxis.LeftY) < -Half || input.IsHeld(GamepadButton.DPadUp),
-            TouchKeyCode.Brake => input.Axis(GamepadAxis.LeftY) > Half || input.IsHeld(GamepadButton.DPadDown),
-            TouchKeyCode.TurnLeft => input.Axis(GamepadAxis.LeftX) < -Half || input.IsHeld(GamepadButton.DPadLeft),
-            TouchKeyCode.TurnRight => input.Axis(GamepadAxis.LeftX) > Half || input.IsHeld(GamepadButton.DPadRight),
-            TouchKeyCode.CabLeft => input.Axis(GamepadAxis.RightX) < -Half,
-            TouchKeyCode.CabRight => input.Axis(GamepadAxis.RightX) > Half,
-            TouchKeyCode.ArmUp => input.Axis(GamepadAxis.RightY) < -Half,
-            TouchKeyCode.ArmDown => input.Axis(GamepadAxis.RightY) > Half,
-            TouchKeyCode.ArmExtend => input.IsHeld(GamepadButton.RightShoulder),
-            TouchKeyCode.ArmShrink => input.IsHeld(GamepadButton.LeftShoulder),
-            TouchKeyCode.BucketUp => input.Axis(GamepadAxis.LeftTrigger) > Half,
-            TouchKeyCode.BucketDown => input.Axis(GamepadAxis.RightTrigger) > Half,
-            TouchKeyCode.Action1 => input.IsHeld(GamepadButton.South),
-            TouchKeyCode.Action2 => input.IsHeld(GamepadButton.East),
-            TouchKeyCode.Action3 => input.IsHeld(GamepadButton.West),
-            TouchKeyCode.Action4 => input.IsHeld(GamepadButton.North),
-            _ => false,
-        };
-    }
-
-    private static Key[][] BuildKeys()
-    {
-        var keys = new Key[Enum.GetValues<TouchKeyCode>().Length][];
-        Array.Fill(keys, []);
-        keys[(int)TouchKeyCode.Accelerate] = [Key.W, Key.Up];
-        keys[(int)TouchKeyCode.Brake] = [Key.S, Key.Down];
-        keys[(int)TouchKeyCode.TurnLeft] = [Key.A, Key.Left];
-        keys[(int)TouchKeyCode.TurnRight] = [Key.D, Key.Right];
-        keys[(int)TouchKeyCode.CabLeft] = [Key.J];
-        keys[(int)TouchKeyCode.CabRight] = [Key.L];
-        keys[(int)TouchKeyCode.ArmUp] = [Key.I];
-        keys[(int)TouchKeyCode.ArmDown] = [Key.K];
-        keys[(int)TouchKeyCode.ArmExtend] = [Key.O];
-        keys[(int)TouchKeyCode.ArmShrink] = [Key.U];
-        keys[(int)TouchKeyCode.BucketUp] = [Key.N];
-        keys[(int)TouchKeyCode.BucketDown] = [Key.M];
-        keys[(int)TouchKeyCode.Action1] = [Key.R];
-        keys[(int)TouchKeyCode.Action2] = [Key.F];
-        keys[(int)TouchKeyCode.Action3] = [Key.G];
-        keys[(int)TouchKeyCode.Action4] = [Key.H];
-        keys[(int)TouchKeyCode.Handbrake] = [Key.Space];
-        return keys;
+        ArgumentNullException.ThrowIfNull(runtime);
+        var action = ActionFor(code);
+        return action != ControlAction.None && ControlMap.Of(runtime).IsHeld(runtime.Input, action);
     }
 }

@@ -1,5 +1,6 @@
 using Groundbreak.Engine;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Platform.Vehicles;
 
@@ -69,7 +70,7 @@ public sealed class CameraManager : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (KeyboardEnabled && DriveKeys.ChangeCameraPressed(Runtime.Input))
+        if (KeyboardEnabled && DriveKeys.ChangeCameraPressed(ControlMap.Of(Runtime), Runtime.Input))
         {
             NextView();
         }

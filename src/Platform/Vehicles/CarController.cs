@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundbreak.Engine.Physics;
 using Groundbreak.Engine.Scenes;
+using Groundbreak.Platform.Controls;
 using Groundbreak.Platform.TouchControls;
 
 namespace Groundbreak.Platform.Vehicles;
@@ -94,12 +95,13 @@ public sealed partial class CarController : Behaviour
         }
 
         var input = Runtime.Input;
-        if (DriveKeys.GearUpPressed(input))
+        var map = ControlMap.Of(Runtime);
+        if (DriveKeys.GearUpPressed(map, input))
         {
             GearUp();
         }
 
-        if (DriveKeys.GearDownPressed(input))
+        if (DriveKeys.GearDownPressed(map, input))
         {
             GearDown();
         }
@@ -163,10 +165,11 @@ public sealed partial class CarController : Behaviour
     {
         var input = Runtime.Input;
         var mobile = UseMobileControls && touch is not null;
-        var ahead = DriveKeys.Throttle(input);
-        var back = DriveKeys.Brake(input);
-        var handbrakeKey = DriveKeys.Handbrake(input);
-        var steer = DriveKeys.Steer(input);
+        var map = ControlMap.Of(Runtime);
+        var ahead = DriveKeys.Throttle(map, input);
+        var back = DriveKeys.Brake(map, input);
+        var handbrakeKey = DriveKeys.Handbrake(map, input);
+        var steer = DriveKeys.Steer(map, input);
         if (mobile)
         {
             ahead = MathF.Max(ahead, touch!.IsPressedOnScreen(TouchKeyCode.Accelerate) ? 1f : 0f);

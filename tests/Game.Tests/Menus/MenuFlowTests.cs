@@ -64,7 +64,7 @@ public sealed class MenuFlowTests
     [Fact]
     public void YardButton_IsLeftOut_WhenNoYardSceneIsRegistered()
     {
-        using var fx = new MenuFixture();
+        using var fx = new MenuFixture(withYard: false);
         fx.Step();
         Assert.False(fx.Shown("YardButton"));
         Assert.False(fx.Runtime.Ui.Press("YardButton"));
@@ -82,6 +82,20 @@ public sealed class MenuFlowTests
 
         Assert.Equal(1, yardBuilt);
         Assert.Equal(MenuScene.YardScene, fx.Scene.Name);
+    }
+
+    [Fact]
+    public void YardButton_OpensTheGamesOwnYard()
+    {
+        using var fx = new MenuFixture();
+        fx.Step();
+
+        fx.Press("YardButton");
+        fx.Step(2);
+
+        Assert.Equal(YardScene.Name, fx.Scene.Name);
+        Assert.NotNull(fx.Runtime.Scenes.FindObject("YardStations"));
+        Assert.NotNull(fx.Runtime.Scenes.FindObject("NotificationPanel"));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Groundbreak.Game.Tests.Missions;
 
 namespace Groundbreak.Game.Tests.Play;
 
+[Collection(PlayStatics.Name)]
 public sealed class LossCauseTests
 {
     private static readonly Vector3 Away = new(0f, 1.5f, -40f);
