@@ -122,6 +122,79 @@ public sealed class ExcavationRulesTests
     }
 
     [Fact]
+    public void SpillCheck_AfterTheTruckTookTheLoad_LosesNothing_WhenTheTippedBucketSwingsAway()
+    {
+        // The load counts the moment it is tipped over the bed, though it pours out of the bucket for a few seconds:
+        // swinging away still tipped is no spill.
+        using var fx = Yard(out var parts);
+        Scoop(fx, parts);
+        GameManagerScript.BucketRollingUp = false;
+        GameManagerScript.BucketRollingDown = true;
+        Move(fx, parts.Bucket, Bed);
+        parts.Tilt.LocalRotation = MathEx.Euler(0f, 115f, 0f);
+        fx.Step(3);
+        Move(fx, parts.Bucket, Away);
+
+        fx.StepSeconds(FailedCheck.FailDelay + 1f);
+
+        Assert.Equal(1, DL2.count);
+        Assert.True(FailedCheck.Lifted);
+        Assert.False(parts.Spill.ActiveSelf);
+        Assert.False(fx.IsLost);
+    }
+
+    [Fact]
+    public void RockZone_CountsOneRockPerDrop_WhileTheArmComesAndGoes_AndTheFourthCompletes()
+    {
+        using var fx = new MissionFixture((f, scene) => ExcavatorStatics.Clear(), level: 6);
+        var machine = MissionFixture.Machine(fx.Scene, "Excavator", "Lifter", Away);
+        var tracks = fx.Scene.CreateObject("Tracks", machine.Transform);
+        var bucket = MissionFixture.Machine(fx.Scene, "Bucket", "jeck", Away, new Vector3(1f, 1f, 1f));
+        var arm = MissionFixture.Machine(fx.Scene, "Arm", "crane", Away, new Vector3(1f, 1f, 1f));
+        var rock = fx.Scene.CreateObject("BucketRock");
+        var inTruck = new SceneObject[4];
+        for (var k = 0; k < 4; k++)
+        {
+            inTruck[k] = fx.Scene.CreateObject($"BedRock{k}");
+            inTruck[k].SetActive(false);
+        }
+
+        MissionFixture.Volume(fx.Scene, "BedZone", Bed, new Vector3(3f, 3f, 3f)).AddComponent(new DL6 { dLuggage = inTruck, truckLuggage = rock, Excavator = tracks });
+        fx.Step();
+        var body = machine.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.UseGravity = false;
+
+        for (var k = 1; k <= 4; k++)
+        {
+            rock.SetActive(true);
+            ExcavatorTrigger.Loaded = true;
+            FailedCheck.Lifted = true;
+            GameManagerScript.BucketRollingDown = true;
+            Move(fx, bucket, Bed);
+            Assert.True(body.IsKinematic);
+            Assert.False(ExcavatorTrigger.Loaded);
+
+            // The arm swings in and out over the bed while the rock is still in the tipped bucket.
+            Move(fx, arm, Bed);
+            Move(fx, arm, Away);
+            fx.StepSeconds(1f);
+            Assert.Equal(k, DL6.count);
+
+            fx.StepSeconds(DL6.OnObjectDelay);
+            Assert.True(inTruck[k - 1].ActiveSelf);
+            Assert.False(rock.ActiveSelf);
+            Assert.False(body.IsKinematic);
+            Assert.False(FailedCheck.Lifted);
+            Move(fx, bucket, Away);
+        }
+
+        fx.StepSeconds(DL6.CompleteDelay - DL6.OnObjectDelay - 1f);
+        Assert.True(fx.IsWon);
+        Assert.Equal(1, fx.Log.Count("Level Complete"));
+    }
+
+    [Fact]
     public void SpillCheck_ForAMissionListedAsSandAndBrick_ShowsTheSandSpill()
     {
         using var fx = Yard(out var parts, brickToo: true);
