@@ -4,6 +4,7 @@ using Groundbreak.Engine.Rendering;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Missions;
+using Groundbreak.Game.Play;
 using Groundbreak.Platform.Vehicles;
 
 namespace Groundbreak.Game.Tests.Missions;
@@ -134,6 +135,41 @@ public sealed class HazardRuleCheckTests
             level: 5);
 
         Assert.Equal(["Sand Lifting", "Rock Lifting", "Rock Lifting"], fixture.Log.Lines.Where(l => l.EndsWith(" Lifting", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SpillCheck_ALoadTheTruckHasAlreadyTaken_SpillsNothing_ThoughTheBucketStillPours(bool stillInBucket, bool loses)
+    {
+        Transform tilt = null!;
+        SceneObject spill = null!;
+        using var fixture = new MissionFixture(
+            (_, scene) =>
+            {
+                ExcavatorStatics.Clear();
+                tilt = scene.CreateObject("BucketTilt").Transform;
+                spill = scene.CreateObject("SandSpill");
+                spill.SetActive(false);
+                MissionFixture.Machine(scene, "Bucket", "jeck", new Vector3(0f, 1.5f, -40f)).AddComponent(new FailedCheck
+                {
+                    Bucket = tilt,
+                    SandLiftingLevels = [2],
+                    SandStorm = spill,
+                });
+            },
+            level: 2);
+
+        // The truck has counted the scoop (the scoop's flag is down) but the bucket empties for a few seconds more.
+        FailedCheck.Lifted = true;
+        ExcavatorTrigger.Loaded = stillInBucket;
+        GameManagerScript.BucketRollingDown = true;
+        tilt.LocalRotation = Engine.Mathematics.MathEx.Euler(0f, 115f, 0f);
+        fixture.StepSeconds(FailedCheck.FailDelay + 0.2f);
+
+        Assert.Equal(loses, spill.ActiveSelf);
+        Assert.Equal(loses, fixture.IsLost);
+        Assert.Equal(loses ? 1 : 0, fixture.Log.Count("Failed"));
     }
 
     private static SceneObject Part(Scene scene, string bodyTag, string partTag)
