@@ -70,10 +70,15 @@ internal sealed class MissionsBenchmark : IBenchmark
         var p99s = new double[Rounds];
         var allocs = new double[Rounds];
         var steadyAllocs = new double[Rounds];
+        var busiestSteps = new double[Rounds];
+        var mostMoving = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var frameTimes = new List<double>(FrameCap);
-            Play(start, outcomeOf, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame);
+            var demolition = new DemolitionWatch();
+            Play(start, outcomeOf, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame, demolition);
+            busiestSteps[round] = demolition.BusiestStepMilliseconds;
+            mostMoving = Math.Max(mostMoving, demolition.MostMoving);
             if (outcome != MissionOutcome.Complete)
             {
                 report.Note($"{id}: the driver did not win this round ({outcome} after {gameSeconds:0.0} s)");
@@ -89,6 +94,11 @@ internal sealed class MissionsBenchmark : IBenchmark
         report.Figure($"frame_ms_p99.{id}", BenchmarkReport.Median(p99s));
         report.Figure($"alloc_bytes_per_frame.{id}", BenchmarkReport.Median(allocs));
         report.Figure($"alloc_bytes_per_frame_steady.{id}", BenchmarkReport.Median(steadyAllocs));
+        if (mostMoving > 0)
+        {
+            report.Figure($"physics_ms_per_step.{id}", BenchmarkReport.Median(busiestSteps));
+            report.Note($"{id}: at most {mostMoving} loose pieces moving in one step; the busiest steps are timed inside the physics world");
+        }
     }
 
     private static void Play(
@@ -98,7 +108,8 @@ internal sealed class MissionsBenchmark : IBenchmark
         out MissionOutcome outcome,
         out double gameSeconds,
         out double allocPerFrame,
-        out double steadyAllocPerFrame)
+        out double steadyAllocPerFrame,
+        DemolitionWatch? demolition = null)
     {
         using var runtime = new EngineRuntime(new EngineOptions { Headless = true });
         GameScenes.Register(runtime.Scenes);
@@ -123,10 +134,20 @@ internal sealed class MissionsBenchmark : IBenchmark
                 windowStart = allocStart;
             }
 
+            if (frame == 1)
+            {
+                demolition?.Find(runtime);
+            }
+
+            var steps = runtime.Physics.StepCount;
             clock.Restart();
             runtime.Frame(FrameDelta);
             clock.Stop();
             frameTimes?.Add(clock.Elapsed.TotalMilliseconds);
+            if (runtime.Physics.StepCount != steps)
+            {
+                demolition?.Record(runtime.Physics.LastStepMilliseconds);
+            }
             if (frame >= SettleFrames)
             {
                 counted++;

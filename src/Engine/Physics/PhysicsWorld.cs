@@ -49,6 +49,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>
+    /// Wall-clock milliseconds the last step took inside the world (sync, solve, write-back, contact and trigger
+    /// detection), the scripts' callbacks left out: what benchmarks read to weigh a scene's physics.
+    /// </summary>
+    public double LastStepMilliseconds { get; private set; }
+
     internal EngineRuntime Runtime { get; }
 
     /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> touch, or keeps them apart (both ways).</summary>
@@ -102,6 +108,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         StepCount++;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         PruneFilteredContacts();
         SyncBeforeStep(dt);
@@ -109,6 +116,7 @@ public sealed partial class PhysicsWorld : IDisposable
         WriteBack();
         DetectTriggers();
         DetectCollisions();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         DispatchEvents();
     }
 

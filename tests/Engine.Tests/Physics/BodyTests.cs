@@ -28,6 +28,20 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void StepTime_IsReadAfterEveryStep_ForBenchmarks()
+    {
+        using var fx = new EngineFixture(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            PhysicsScene.Box(scene, "b", new Vector3(0, 5, 0));
+        });
+        fx.StepSeconds(0.1f);
+
+        Assert.True(fx.Runtime.Physics.StepCount > 0);
+        Assert.True(double.IsFinite(fx.Runtime.Physics.LastStepMilliseconds) && fx.Runtime.Physics.LastStepMilliseconds > 0d);
+    }
+
+    [Fact]
     public void KinematicSwitch_FreezesTheBodyWhereItStands_AndReleasesItFromThere()
     {
         Rigidbody? body = null;
