@@ -40,7 +40,7 @@ public sealed class ManagingFunctionality : Behaviour
     /// <summary>The player reaches the waypoint.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!TagTest.Matches(other, "Player") || Onced)
+        if (other.SceneObject.Tag != "Player" || Onced)
         {
             return;
         }
