@@ -64,6 +64,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         Raylib.SetTargetFPS(options.VSync ? 60 : 0);
 
         // Escape is the game's back key, never a way out of the window.
