@@ -23,6 +23,12 @@ internal sealed record CommandLineOptions
 
     public bool Ads { get; init; } = true;
 
+    public bool Report { get; init; }
+
+    public bool Json { get; init; }
+
+    public Platform.Analytics.AnalyticsDependencyStatus AnalyticsDependencies { get; init; } = Platform.Analytics.AnalyticsDependencyStatus.Available;
+
     public string? ScreenshotPath { get; init; }
 
     public double? ScreenshotAt { get; init; }
@@ -31,4 +37,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>The graphics quality level for this run only (0 to 5), or null for the game's own choice.</summary>
     public int? Quality { get; init; }
+
+    /// <summary>The 3D view's share of the window for this run only, in percent (50 to 100), or null for the stored one.</summary>
+    public int? RenderScalePercent { get; init; }
 }

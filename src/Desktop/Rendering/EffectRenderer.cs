@@ -143,11 +143,11 @@ internal sealed class EffectRenderer : IDisposable
             var before = Mirror.Point(trail.GetPoint(Math.Max(0, i - 1)).Position);
             var after = Mirror.Point(trail.GetPoint(Math.Min(count - 1, i + 1)).Position);
             var along = after - before;
-            var side = Vector3.Cross(along, eye - at);
+            var side = Vector3.Cross(along, trail.FaceCamera ? eye - at : Vector3.UnitY);
             side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitY;
 
             // Index 0 is the oldest point: the ribbon narrows and fades toward it.
-            var t = count == 1 ? 1f : i / (float)(count - 1);
+            var t = !trail.Taper || count == 1 ? 1f : i / (float)(count - 1);
             var half = trail.Width * 0.5f * (0.25f + (0.75f * t));
             var colour = trail.Color with { A = trail.Color.A * t };
             var fogged = Mirror.Color(colour.Lerp(fog with { A = colour.A }, FogAt(at, eye, far)));

@@ -17,6 +17,10 @@ internal sealed class SceneRenderer : IDisposable
     // Fewer texels over the shadow area leave stair steps along every vehicle's shadow at the hard-edged level.
     private const int ShadowMapSize = 2048;
 
+    // Raylib's face-culling modes (rlSetCullFace).
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
@@ -88,8 +92,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var far = MathF.Min(camera.Far, quality.DrawDistance);
+        var fogEnd = far * 0.98f;
         var cameraWorld = runtime.Physics.GetRenderMatrix(camera.Transform);
-        frustum.Set(cameraWorld, camera.FieldOfView, width / (float)height, camera.Near, far);
+
+        // What lies past the fog's end shows as sky colour anyway, so it is left out with what the frustum leaves out.
+        frustum.Set(cameraWorld, camera.FieldOfView, width / (float)height, camera.Near, far, fogEnd);
 
         var eye = new Vector3(cameraWorld.M41, cameraWorld.M42, cameraWorld.M43);
         var forward = Vector3.Normalize(new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
@@ -117,7 +124,6 @@ internal sealed class SceneRenderer : IDisposable
         var fog = new Vector3(sky.R, sky.G, sky.B);
         var sunLight = sun is null ? new Vector3(0.9f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.45f) : new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B);
-        var fogEnd = far * 0.98f;
         shader.Use(!castShadows ? LitShaderSource.NoShadows : quality.SoftShadows ? LitShaderSource.SoftShadows : LitShaderSource.HardShadows);
         shader.SetFrame(Mirror.Point(sunDirection), sunLight, ambient, fog, new Vector2(far * 0.4f, fogEnd), Mirror.Point(eye));
         var texel = shadowMap is null ? 0f : 1f / shadowMap.Size;
@@ -131,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, far);
         var view = Mirror.Camera(cameraWorld, camera.FieldOfView);
         Raylib.BeginMode3D(view);
-        QueueVisible(runtime, world, eye, fogEnd);
+        QueueVisible(runtime, world, eye);
         DrawSolids();
         effects.Draw(world, eye, view.Up, fog, far);
         DrawTransparent();
@@ -201,6 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(lightProjection);
         Rlgl.SetMatrixModelView(lightView);
         Rlgl.EnableDepthTest();
+
         var renderers = RenderWorld.Of(runtime).Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -219,7 +226,21 @@ internal sealed class SceneRenderer : IDisposable
 
             if (meshes.TryGet(renderer.Mesh, out var gpu))
             {
+                // Land wider than the box would cover every texel with its tops, which are lit anyway and cast onto
+                // nothing; only its faces turned away from the sun (banks, the pit's walls) go into the map.
+                var land = bounds.Radius > area;
+                if (land)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetCullFace(CullFront);
+                }
+
                 Raylib.DrawMesh(gpu, shader.DepthMaterial, Mirror.World(matrix));
+                if (land)
+                {
+                    Rlgl.SetCullFace(CullBack);
+                }
+
                 ShadowCasters++;
                 ShadowTriangles += gpu.TriangleCount;
             }
@@ -229,8 +250,7 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    // What lies past the fog's end shows as sky colour anyway, so it is left out with what the frustum leaves out.
-    private void QueueVisible(EngineRuntime runtime, RenderWorld world, Vector3 eye, float fogEnd)
+    private void QueueVisible(EngineRuntime runtime, RenderWorld world, Vector3 eye)
     {
         solids.Clear();
         transparent.Clear();
@@ -245,14 +265,12 @@ internal sealed class SceneRenderer : IDisposable
 
             var matrix = runtime.Physics.GetRenderMatrix(renderer.Transform);
             var bounds = renderer.Mesh.Bounds.Transformed(matrix);
-            var radius = bounds.Radius;
-            var distanceSquared = Vector3.DistanceSquared(bounds.Center, eye);
-            if (distanceSquared > (fogEnd + radius) * (fogEnd + radius) || !frustum.MayShow(bounds.Center, radius))
+            if (!frustum.MayShow(bounds.Center, bounds.Radius))
             {
                 continue;
             }
 
-            (renderer.Material.Transparent ? transparent : solids).Add(renderer, matrix, distanceSquared);
+            (renderer.Material.Transparent ? transparent : solids).Add(renderer, matrix, Vector3.DistanceSquared(bounds.Center, eye));
         }
     }
 
@@ -292,6 +310,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var material = renderer.Material;
+        shader.Select(material.Texture is not null);
         shader.Material.Maps[0].Color = Mirror.Color(material.Color);
         shader.Material.Maps[0].Texture = material.Texture is null ? shader.WhiteTexture : textures.Get(material.Texture);
         shader.SetSurface(material.TextureScale, material.Unlit, material.Emission, renderer.ReceiveShadows);

@@ -55,14 +55,18 @@ internal sealed class ShadowMap : IDisposable
     /// The sun's view and projection (Raylib's convention) covering a square of <paramref name="area"/> metres round
     /// <paramref name="focus"/>, snapped to whole texels so shadow edges do not crawl as the camera moves.
     /// </summary>
-    public (Matrix4x4 View, Matrix4x4 Projection, ShadowBox Box) LightMatrices(Vector3 focus, Vector3 lightDirection, float area)
+    public (Matrix4x4 View, Matrix4x4 Projection, ShadowBox Box) LightMatrices(Vector3 focus, Vector3 lightDirection, float area) =>
+        LightMatrices(focus, lightDirection, area, Size);
+
+    /// <summary>The sun's view, projection and box for a shadow map of <paramref name="size"/> texels square.</summary>
+    public static (Matrix4x4 View, Matrix4x4 Projection, ShadowBox Box) LightMatrices(Vector3 focus, Vector3 lightDirection, float area, int size)
     {
         // The sun's view turns with the sun only; following the camera is done by sliding the box in whole texels.
         var half = area * 0.5f;
         var depth = MathF.Max(160f, area * 2.5f);
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Raymath.MatrixLookAt(Vector3.Zero, lightDirection, up);
-        var texel = area / Size;
+        var texel = area / size;
         var at = Raymath.Vector3Transform(focus, view);
         var x = MathF.Round(at.X / texel) * texel;
         var y = MathF.Round(at.Y / texel) * texel;

@@ -23,6 +23,12 @@ public class TrailRenderer : Behaviour
     /// <summary>Colour at the new end; it fades to clear at the old end.</summary>
     public Rgba Color { get; set; } = new(1f, 1f, 1f, 0.8f);
 
+    /// <summary>Whether the ribbon narrows and fades toward its old end; off, it keeps its width and colour (a furrow).</summary>
+    public bool Taper { get; set; } = true;
+
+    /// <summary>Whether the ribbon turns its face to the camera; off, it lies flat on the ground (a furrow, tyre tracks).</summary>
+    public bool FaceCamera { get; set; } = true;
+
     /// <summary>How far in metres the object must move before another point is laid.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 

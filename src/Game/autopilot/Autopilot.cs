@@ -75,6 +75,14 @@ public sealed class Autopilot : Behaviour
         view?.ReleaseAll();
         playScene = scene;
         Plan = null;
+        if (scene.Name == YardScene.Name)
+        {
+            Plan = new YardPlan();
+            Unplayable = null;
+            Log.Info("Autopilot: playing the yard");
+            return;
+        }
+
         if (scene.BuildIndex is not (SceneIndex.City or SceneIndex.Construction))
         {
             return;

@@ -51,12 +51,14 @@ public sealed class CityMission1Plan : IAutopilotPlan
     public string Mission => "city:1";
 
     /// <inheritdoc/>
-    public bool Finished => stage == Stage.WaitForEnd && MissionOver;
+    public bool Finished => stage == Stage.WaitForEnd && MissionOver && resumeStage is null;
 
     /// <summary>The road part of the drive, for tests and logs.</summary>
     public RoadDriver Truck => truck;
 
     private bool MissionOver { get; set; }
+
+    private Stage? resumeStage;
 
     /// <inheritdoc/>
     public void Drive(AutopilotView view)
@@ -67,8 +69,16 @@ public sealed class CityMission1Plan : IAutopilotPlan
         if (MissionOver)
         {
             view.ReleaseAll();
+            resumeStage ??= stage == Stage.WaitForEnd ? null : stage;
             stage = Stage.WaitForEnd;
             return;
+        }
+
+        // The loss panel has gone again (extra time after a loss): a player picks up where they stopped.
+        if (resumeStage is { } resume)
+        {
+            stage = resume;
+            resumeStage = null;
         }
 
         switch (stage)

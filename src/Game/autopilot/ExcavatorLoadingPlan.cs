@@ -16,6 +16,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
     private readonly int loads;
     private readonly bool fromAbove;
     private readonly bool dropReachedOut;
+    private readonly float swing;
     private Stage stage = Stage.Start;
     private int loaded;
     private double okTappedAt = -10.0;
@@ -26,7 +27,9 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
     /// A plan for <paramref name="mission"/>: <paramref name="loads"/> loads from <paramref name="picks"/> (a heap used
     /// again and again, or single rocks taken in turn) tipped over the object named <paramref name="drop"/>.
     /// </summary>
-    public ExcavatorLoadingPlan(string mission, int loads, string[] picks, string drop, bool fromAbove = false, bool dropReachedOut = false)
+    /// With <paramref name="swing"/> the heap and the drop lie that many degrees left and right of the stand's
+    /// heading, and the cab swings between them instead of the tracks turning.
+    public ExcavatorLoadingPlan(string mission, int loads, string[] picks, string drop, bool fromAbove = false, bool dropReachedOut = false, float swing = 0f)
     {
         ArgumentNullException.ThrowIfNull(picks);
         Mission = mission;
@@ -35,6 +38,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
         this.drop = drop;
         this.fromAbove = fromAbove;
         this.dropReachedOut = dropReachedOut;
+        this.swing = swing;
     }
 
     private enum Stage
@@ -86,7 +90,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
                 Start(view);
                 break;
             case Stage.Prepare:
-                if (hands.RaiseArm(view) && hands.ReachOut(view) && hands.OpenBucket(view))
+                if (hands.RaiseArm(view) && ReachForPick(view) && hands.OpenBucket(view))
                 {
                     Next(view, Stage.ToStand);
                 }
@@ -101,7 +105,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
                 break;
             case Stage.FacePick:
                 pick = NextPick(view);
-                if (pick is not null && view.PositionOf(pick) is { } target && ExcavatorOperator.Face(view, target))
+                if (pick is not null && view.PositionOf(pick) is { } target && (swing > 0f ? hands.SwingTo(view, -swing) : ExcavatorOperator.Face(view, target)))
                 {
                     Next(view, Stage.Lower);
                 }
@@ -131,7 +135,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
 
                 break;
             case Stage.FaceDrop:
-                if (view.PositionOf(drop) is { } bed && ExcavatorOperator.Face(view, bed))
+                if (view.PositionOf(drop) is { } bed && (swing > 0f ? hands.SwingTo(view, swing) : ExcavatorOperator.Face(view, bed)))
                 {
                     Next(view, Stage.Tip);
                 }
@@ -171,7 +175,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
     // A player reads the notice, then the lesson's first two pages (each confirmed with OK), and sets to work.
     private void Start(AutopilotView view)
     {
-        view.Tap("NotificationPanelCloseBtn");
+        view.Tap("NotificationPanelTchCloseBtn");
         var lesson = view.Visible("TutorialOkBtn") is not null && view.Visible("TutorialRoot") is not null;
         if (lesson && view.Now - okTappedAt > 2.0 && view.Tap("TutorialOkBtn"))
         {
@@ -186,7 +190,7 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
     }
 
     private bool ReachForPick(AutopilotView view) =>
-        fromAbove ? ExcavatorOperator.Move(view, Key.U, Key.O, hands.Stick, 0.45f, wantMore: true) : hands.ReachOut(view);
+        fromAbove ? ExcavatorOperator.Move(view, Key.U, Key.O, hands.Stick, 0.44f, wantMore: true) : hands.ReachOut(view);
 
     private bool LowerOntoPick(AutopilotView view)
     {

@@ -32,7 +32,8 @@ public sealed class ExcavatorOperator
     /// <summary>The bucket's pose reading when tipped right out.</summary>
     public const float BucketTipped = 0.82f;
 
-    private static readonly Key[] WorkKeys = [Key.W, Key.S, Key.A, Key.D, Key.I, Key.K, Key.O, Key.U, Key.N, Key.M];
+    private static readonly Key[] WorkKeys = [Key.W, Key.S, Key.A, Key.D, Key.I, Key.K, Key.O, Key.U, Key.N, Key.M, Key.J, Key.L];
+    private Transform? cab;
     private Transform? arm;
     private Transform? stick;
     private Transform? bucket;
@@ -50,6 +51,7 @@ public sealed class ExcavatorOperator
     public bool See(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
+        cab ??= view.Visible("cockPit")?.Transform;
         arm ??= view.Visible("ArmPit")?.Transform;
         stick ??= view.Visible("SubArm")?.Transform;
         bucket ??= view.Visible("Bucket")?.Transform;
@@ -64,6 +66,29 @@ public sealed class ExcavatorOperator
         view.Key(towardMore, !done && wantMore);
         view.Key(towardLess, !done && !wantMore);
         return done;
+    }
+
+    /// <summary>How far the cab is swung from straight ahead, in degrees (right positive).</summary>
+    public float Swing
+    {
+        get
+        {
+            if (cab?.Parent is not { } body)
+            {
+                return 0f;
+            }
+
+            // The cab's own −y is its front.
+            var ahead = body.InverseTransformDirection(cab.TransformDirection(-Vector3.UnitY));
+            return MathF.Atan2(ahead.X, ahead.Z) * (180f / MathF.PI);
+        }
+    }
+
+    /// <summary>Swings the cab to <paramref name="degrees"/> (right positive, up to 25 either way); true once there.</summary>
+    public bool SwingTo(AutopilotView view, float degrees)
+    {
+        var goal = degrees > 0f ? degrees - 1.2f : degrees + 1.2f;
+        return Move(view, Key.J, Key.L, Swing, goal, wantMore: degrees > 0f);
     }
 
     /// <summary>Raises the arm; true once raised.</summary>

@@ -28,6 +28,15 @@ public sealed class RoadDriver
     /// <summary>How hard the driver plans to brake, m/s².</summary>
     public float Deceleration { get; init; } = 2.2f;
 
+    /// <summary>Distance between the steered and the fixed axle of the vehicle driven, in metres.</summary>
+    public float AxleBase { get; init; } = Wheelbase;
+
+    /// <summary>How far behind the vehicle's origin its fixed (rear) axle sits, in metres.</summary>
+    public float RearAxleBack { get; init; } = 2f;
+
+    /// <summary>The shortest distance ahead the driver looks for its aim point, in metres (tight yards want less).</summary>
+    public float MinLookahead { get; init; } = 5f;
+
     /// <summary>How far along the path the vehicle was last seen.</summary>
     public float Along { get; private set; }
 
@@ -47,7 +56,7 @@ public sealed class RoadDriver
 
         var forward3 = vehicle.Forward;
         var forward = Vector2.Normalize(new Vector2(forward3.X, forward3.Z));
-        var rearAxle = new Vector2(vehicle.Position.X, vehicle.Position.Z) - (forward * 2f);
+        var rearAxle = new Vector2(vehicle.Position.X, vehicle.Position.Z) - (forward * RearAxleBack);
         var speed = MathF.Max(0f, dashboard.ForwardSpeed);
         Along = path.Progress(rearAxle);
 
@@ -61,11 +70,11 @@ public sealed class RoadDriver
         }
 
         // Pure pursuit: the arc through the rear axle that meets the path a lookahead ahead.
-        var lookahead = Math.Clamp(4f + (speed * 0.55f), 5f, 14f);
+        var lookahead = Math.Clamp(4f + (speed * 0.55f), MinLookahead, 14f);
         var target = path.PointAt(Along + lookahead);
         var toTarget = target - rearAxle;
         var alpha = MathF.Atan2((forward.Y * toTarget.X) - (forward.X * toTarget.Y), Vector2.Dot(forward, toTarget));
-        var desired = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / MathF.Max(toTarget.Length(), 1f)) * (180f / MathF.PI);
+        var desired = MathF.Atan(2f * AxleBase * MathF.Sin(alpha) / MathF.Max(toTarget.Length(), 1f)) * (180f / MathF.PI);
         Steer(view, desired, dashboard.SteerAngle);
 
         var limit = path.SpeedLimit(Along, Cruise, Deceleration);

@@ -54,6 +54,9 @@ public sealed class DL6 : Behaviour
 
         SetExcavatorKinematic(true);
         Invoke(nameof(OnObject), OnObjectDelay);
+
+        // The truck has taken the rock: the spill check must not count it spilt when the cab swings away tipped.
+        ExcavatorTrigger.Loaded = false;
         once = true;
         dropping = true;
         count++;

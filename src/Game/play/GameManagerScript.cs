@@ -5,6 +5,7 @@ using Groundbreak.Engine.Audio;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
+using Groundbreak.Game.Analytics;
 using Groundbreak.Game.Menus;
 using Groundbreak.Platform.Analytics;
 using Groundbreak.Platform.TouchControls;
@@ -166,6 +167,9 @@ public sealed class GameManagerScript : Behaviour
     /// <summary>Why the mission was last lost, as named by the check that lost it; the loss panel prints it.</summary>
     public LossCause LossCause;
 
+    /// <summary>On in the free-play yard: a win there raises no mode's progress and logs no start or completion event.</summary>
+    public bool FreePlay;
+
     private TouchInput touch = null!;
 
     /// <inheritdoc/>
@@ -178,8 +182,13 @@ public sealed class GameManagerScript : Behaviour
         ApplyStoredVolume();
         MusicCounter = 0;
         Instance = this;
-        LogLevelStart();
         i = Prefs.GetInt(PrefKeys.Level, 1);
+        if (!FreePlay)
+        {
+            // The yard is free play: it neither counts as a campaign start nor sends one.
+            LogLevelStart();
+            PlayRecorder.Of(Runtime).Started(Prefs.GetInt(PrefKeys.Mode, 0) == PrefKeys.ConstructionMode, i);
+        }
         once = false;
         ChooseHud();
     }
@@ -195,7 +204,12 @@ public sealed class GameManagerScript : Behaviour
     public void LevelCompleteFunc()
     {
         Time.Scale = 0f;
-        if (i >= n && !once)
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Win);
+        }
+
+        if (!FreePlay && i >= n && !once)
         {
             var m = Prefs.GetInt(PrefKeys.Mode, 0);
             i++;
@@ -218,6 +232,11 @@ public sealed class GameManagerScript : Behaviour
     {
         LossCause = cause;
         Time.Scale = 0f;
+        if (!FreePlay)
+        {
+            PlayRecorder.Of(Runtime).Ended(PlayOutcome.Loss);
+        }
+
         Show(checkBool ? GameOver_Tch : GameOver);
         LoadInterstitial();
     }
@@ -230,6 +249,9 @@ public sealed class GameManagerScript : Behaviour
         LoadInterstitial();
         LoadRectBanner();
     }
+
+    /// <summary>True while the player has play paused behind the pause panel.</summary>
+    public bool IsPaused => PausePanel is { ActiveSelf: true } || PausePanel_Tch is { ActiveSelf: true };
 
     /// <summary>Button: resumes play and closes the pause panel.</summary>
     public void Resume()

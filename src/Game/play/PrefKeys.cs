@@ -27,6 +27,12 @@ public static class PrefKeys
     /// <summary>Text: "Automatic" or "Manual".</summary>
     public const string Gearbox = "Gearbox";
 
+    /// <summary>
+    /// Float: the share of the window's width and height the 3D view is drawn at, 0.5 to 1 (1 when never set); the
+    /// game's own setting for slower machines, beside the quality level.
+    /// </summary>
+    public const string RenderScale = "RenderScale";
+
     /// <summary>Integer: bricks caught so far in the wall mission.</summary>
     public const string BrickCount = "BrickCount";
 

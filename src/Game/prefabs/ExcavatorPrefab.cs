@@ -52,6 +52,7 @@ public static class ExcavatorPrefab
         VehicleParts.SetLayer(excavator, VehicleLayers.Vehicle);
         WorkLayers.MarkTool(cab.Transform.Find("ArmPit")!.SceneObject);
         WorkLayers.Apply(scene.Runtime.Physics);
+        ExcavatorStates.Add(excavator);
         return excavator;
     }
 

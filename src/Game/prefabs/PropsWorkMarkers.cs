@@ -64,4 +64,25 @@ public static class PropsWorkMarkers
         arrow.AddComponent(new MeshRenderer { Mesh = b.Build(), Material = Material.Glowing(Rgba.White), CastShadows = false });
         return arrow;
     }
+
+    /// <summary>
+    /// A site signboard on two posts at <paramref name="position"/>, facing <paramref name="yaw"/>: a blue board with a
+    /// white arrow pointing the way (<paramref name="arrowYaw"/> degrees in the board's plane, 0 up).
+    /// </summary>
+    public static SceneObject SignBoard(Scene scene, Transform parent, string name, Vector3 position, float yaw, float arrowYaw)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var sign = scene.CreateObject(name, parent);
+        sign.Transform.Position = position;
+        sign.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        ReadOnlySpan<Vector2> arrow = [new(-0.25f, -0.8f), new(0.25f, -0.8f), new(0.25f, 0.1f), new(0.65f, 0.1f), new(0f, 0.8f), new(-0.65f, 0.1f), new(-0.25f, 0.1f)];
+        var b = new MeshBuilder()
+            .AddCylinder(new Vector3(-1.3f, 1.4f, 0f), 0.08f, 2.8f, Rgba.FromHex("#9A9A9A"), 6)
+            .AddCylinder(new Vector3(1.3f, 1.4f, 0f), 0.08f, 2.8f, Rgba.FromHex("#9A9A9A"), 6)
+            .AddBox(new Vector3(0f, 2.9f, 0f), new Vector3(3.2f, 2f, 0.12f), Rgba.FromHex("#1F5FA8"))
+            .AddExtrusion(arrow, 0.05f, Rgba.White, new Vector3(0f, 2.9f, -0.09f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -arrowYaw * (MathF.PI / 180f)))
+            .AddExtrusion(arrow, 0.05f, Rgba.White, new Vector3(0f, 2.9f, 0.09f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, arrowYaw * (MathF.PI / 180f)));
+        sign.AddComponent(new MeshRenderer { Mesh = b.Build(), Material = Material.Lit(Rgba.White) });
+        return sign;
+    }
 }

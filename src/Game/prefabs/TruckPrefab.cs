@@ -34,6 +34,12 @@ public static class TruckPrefab
     /// <summary>The name of the trigger sensor round the bed that carries the spill check.</summary>
     public const string BedSensorName = "BedSensor";
 
+    /// <summary>The tailgate's name, a child of the bed.</summary>
+    public const string TailgateName = "Tailgate";
+
+    // The tailgate's hinge, along the bed's rear top edge (in the bed's space).
+    private static readonly Vector3 TailgatePivot = new(0f, 0.925f, 0.04f);
+
     private const float Track = 1.08f;
     private static readonly float[] AxleZ = [2.55f, -1.35f, -2.75f];
 
@@ -80,14 +86,25 @@ public static class TruckPrefab
         bed.AddComponent(new BoxCollider { Center = new Vector3(-1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
         bed.AddComponent(new BoxCollider { Center = new Vector3(1.17f, 0.5f, 2.45f), Size = new Vector3(0.08f, 0.9f, 4.9f) });
         bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.65f, 4.86f), Size = new Vector3(2.4f, 1.2f, 0.1f) });
-        bed.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.04f), Size = new Vector3(2.3f, 0.85f, 0.08f) });
+        var tailgate = bed.Transform.Find(TailgateName)!.SceneObject;
+        tailgate.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.425f, 0f), Size = new Vector3(2.3f, 0.85f, 0.1f) });
     }
 
     // The bed turns about its hinge's x axis, front end up: a negative turn. Its tilt gauge turns with it.
     private static AnimationClip BedClip(string name, float from, float to, float seconds) =>
         new AnimationClip(name)
             .RotationEuler("DumpBed", (0f, new Vector3(-from, 0f, 0f)), (seconds, new Vector3(-to, 0f, 0f)))
-            .Rotation(TruckDumpBed.TiltGaugeName, (0f, TruckDumpBed.TiltGaugeRotation(from)), (seconds, TruckDumpBed.TiltGaugeRotation(to)));
+            .Rotation(TruckDumpBed.TiltGaugeName, (0f, TruckDumpBed.TiltGaugeRotation(from)), (seconds, TruckDumpBed.TiltGaugeRotation(to)))
+            .RotationEuler("DumpBed/" + TailgateName, (0f, new Vector3(TailgateSwing(from), 0f, 0f)), (seconds * 0.35f, new Vector3(TailgateSwing(MathF.Max(from, to) * 0.6f), 0f, 0f)), (seconds, new Vector3(TailgateSwing(to), 0f, 0f)));
+
+    // The tailgate swings out further than the bed tips, so a tipped load slides out from under it.
+    private static float TailgateSwing(float bedDegrees) => Math.Clamp(bedDegrees * 1.5f, 0f, 70f);
+
+    private static Mesh TailgateMesh() => new MeshBuilder()
+        .AddBox(new Vector3(0f, -0.425f, 0f), new Vector3(2.3f, 0.85f, 0.08f), VehicleParts.DeepYellow)
+        .AddBox(new Vector3(0f, -0.1f, -0.06f), new Vector3(2.3f, 0.08f, 0.06f), VehicleParts.Iron)
+        .AddBox(new Vector3(0f, -0.75f, -0.06f), new Vector3(2.3f, 0.08f, 0.06f), VehicleParts.Iron)
+        .Build();
 
     // An empty sensor round the bed that the spill check rides on: it meets the safe volumes the truck drives
     // through. It carries no tag, so no zone takes it for the cab or the body.
@@ -105,6 +122,10 @@ public static class TruckPrefab
         var bed = VehicleParts.Part(scene, truck, "DumpBed", BedShell(), Material.Lit(VehicleParts.Yellow), HingePosition);
         bed.AddComponent<TruckDumpBed>();
         VehicleParts.Part(scene, bed.Transform, "BedRibs", BedRibs(), Material.Lit(VehicleParts.Yellow), Vector3.Zero);
+
+        // The tailgate hangs from its top edge and swings out as the bed rises, so the load pours over the sill.
+        var tailgate = VehicleParts.Part(scene, bed.Transform, TailgateName, TailgateMesh(), Material.Lit(Rgba.White), TailgatePivot);
+        tailgate.Transform.LocalRotation = Quaternion.Identity;
     }
 
     private static void BuildWheels(Scene scene, Transform truck)
@@ -177,7 +198,6 @@ public static class TruckPrefab
         .AddBox(new Vector3(-1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
         .AddBox(new Vector3(1.17f, 0.5f, 2.45f), new Vector3(0.08f, 0.9f, 4.9f), Rgba.White)
         .AddBox(new Vector3(0f, 0.65f, 4.86f), new Vector3(2.4f, 1.2f, 0.1f), Rgba.White)
-        .AddBox(new Vector3(0f, 0.5f, 0.04f), new Vector3(2.3f, 0.85f, 0.08f), Rgba.White)
         .AddBox(new Vector3(0f, 1.24f, 5.15f), new Vector3(2.4f, 0.06f, 0.6f), Rgba.White)
         .Build();
 

@@ -10,6 +10,13 @@ public static class GameScenes
     /// <summary>Registers the game's scenes.</summary>
     public static void Register(SceneManager scenes)
     {
+        RegisterWithoutYard(scenes);
+        scenes.Register(-1, YardScene.Name, YardScene.Build);
+    }
+
+    /// <summary>Registers every scene but the free-play yard (a build without it leaves its menu button out).</summary>
+    public static void RegisterWithoutYard(SceneManager scenes)
+    {
         ArgumentNullException.ThrowIfNull(scenes);
 
         // Panels and texts that set no colour of their own take the game's palette.

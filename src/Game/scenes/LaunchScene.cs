@@ -10,7 +10,7 @@ namespace Groundbreak.Game.Scenes;
 
 /// <summary>
 /// The scene the app opens with: a short splash with the game's name, the persistent holder that the app-wide
-/// managers (ads) live on, then the menu.
+/// managers (ads, analytics) live on, then the menu.
 /// </summary>
 public static class LaunchScene
 {
@@ -27,7 +27,9 @@ public static class LaunchScene
 
         // The ads manager's holder survives every scene load from its first frame on. The consent flow runs once per
         // start of the app, from here: runs that open a mission or scene directly (development, the driver) skip it.
-        AdsPrefab.Build(scene).SceneObject.AddComponent<GDPR>();
+        var holder = AdsPrefab.Build(scene).SceneObject;
+        holder.AddComponent<GDPR>();
+        AnalyticsPrefab.AddTo(holder);
 
         var canvas = MenuWidgets.Canvas(scene, "SplashCanvas");
         var backdrop = MenuWidgets.Panel(canvas, "SplashBackdrop", UiRect.Fill(), GamePalette.Yellow);

@@ -222,7 +222,12 @@ public static class MenuScene
             manager.Fantastic(on);
         });
 
-        MenuWidgets.Button(card, "SettingsDoneButton", "Done", UiRect.At(460f, 480f, 260f, 60f), main.CloseSettingPanel, Icons.Tick);
+        // How much of the window the 3D view fills with its own pixels, for machines the quality level alone does not help.
+        var resolution = MenuWidgets.Slider(card, "RenderScaleSlider", "3D resolution", UiRect.At(460f, 420f, 800f, 52f), 50f, 100f);
+        resolution.WholeNumbers = true;
+        panel.AddComponent(new RenderScaleSlider { slider = resolution });
+
+        MenuWidgets.Button(card, "SettingsDoneButton", "Done", UiRect.At(460f, 495f, 260f, 60f), main.CloseSettingPanel, Icons.Tick);
         return panel;
     }
 

@@ -258,7 +258,7 @@ public static class PlayScene
         manager.MainArmScrollBar = touch.MainArmControls;
         manager.SubArmScrollBar = touch.SubArmControls;
         manager.BucketScrollBar = touch.BucketControls;
-        manager.OtherBtns = [touch.CabControls];
+        manager.OtherBtns = FindPart(touch.GamePad, HudTouch.PickDropControls) is { } pickDrop ? [touch.CabControls, pickDrop] : [touch.CabControls];
         manager.UpperBar = topBar.Bar;
         manager.ControlsAnimators =
         [

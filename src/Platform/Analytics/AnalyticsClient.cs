@@ -29,6 +29,7 @@ public sealed class AnalyticsClient : IDisposable
 
     private readonly Lock gate = new();
     private readonly List<AnalyticsEvent> memory = [];
+    private readonly List<PlayRecord> memoryPlays = [];
     private readonly DebugLog log;
     private readonly TimeProvider clock;
     private readonly ArrayBufferWriter<byte> jsonBuffer = new(256);
@@ -52,6 +53,24 @@ public sealed class AnalyticsClient : IDisposable
     /// <summary>What the next dependency check answers; tests and the command line may change it.</summary>
     public AnalyticsDependencyStatus DependencyStatus { get; set; } = AnalyticsDependencyStatus.Available;
 
+    /// <summary>When set, asking for the dependency check throws it, as a broken SDK install would.</summary>
+    public Exception? DependencyCheckError { get; set; }
+
+    /// <summary>
+    /// True to answer the dependency check on a worker thread, as a real SDK does (the default behind a window);
+    /// false to answer at once, so headless runs and tests give the same outcome for the same inputs.
+    /// </summary>
+    public bool AnswersOnWorkerThread { get; set; } = true;
+
+    /// <summary>How many dependency checks have been asked for.</summary>
+    public int DependencyChecks { get; private set; }
+
+    /// <summary>The SDK's default app handle.</summary>
+    public AnalyticsApp DefaultApp => new(AnalyticsApp.DefaultName, SessionId);
+
+    /// <summary>Rows of old history removed as the store opened (older than the retention, or beyond its count).</summary>
+    public int Trimmed { get; private init; }
+
     /// <summary>
     /// The analytics of <paramref name="runtime"/>: kept in its profile folder when it has one, otherwise in memory.
     /// </summary>
@@ -59,19 +78,33 @@ public sealed class AnalyticsClient : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return runtime.Services.GetOrCreate(
-            static r => r.Options.ProfileFolder is { } folder ? Open(folder, r.Log) : InMemory(r.Log),
+            static r =>
+            {
+                var client = r.Options.ProfileFolder is { } folder ? Open(folder, r.Log) : InMemory(r.Log);
+                client.AnswersOnWorkerThread = !r.Options.Headless;
+                return client;
+            },
             runtime);
     }
 
     /// <summary>
     /// Opens the store kept in <paramref name="folder"/>, creating folder and file as needed. A damaged file is set
     /// aside and a fresh one started; a folder that cannot be written keeps events in memory. Both are logged.
+    /// History beyond <paramref name="retention"/> (by default 90 days or 100,000 rows) is trimmed as it opens.
     /// </summary>
-    public static AnalyticsClient Open(string folder, DebugLog log, TimeProvider? clock = null)
+    public static AnalyticsClient Open(string folder, DebugLog log, TimeProvider? clock = null, AnalyticsRetention? retention = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
-        return new AnalyticsClient(SqliteFile.OpenInFolder(folder, FileName, "Analytics", "events", log, AnalyticsFile.Open), log, clock);
+        var now = (clock ?? TimeProvider.System).GetUtcNow();
+        var keep = retention ?? AnalyticsRetention.Default;
+        var file = SqliteFile.OpenInFolder(folder, FileName, "Analytics", "events", log, path => AnalyticsFile.Open(path, keep, now));
+        if (file is { Trimmed: > 0 })
+        {
+            log.Info($"Analytics: trimmed {file.Trimmed} row(s) older than {keep.MaxAge.TotalDays:0} days or beyond the newest {keep.MaxRows}");
+        }
+
+        return new AnalyticsClient(file, log, clock) { Trimmed = file?.Trimmed ?? 0 };
     }
 
     /// <summary>Analytics that keep events for this run only.</summary>
@@ -147,12 +180,123 @@ public sealed class AnalyticsClient : IDisposable
     }
 
     /// <summary>
-    /// Checks that what the SDK needs is in place; the answer may arrive on a worker thread, as a real SDK's does.
+    /// Checks that what the SDK needs is in place; the answer may arrive on a worker thread, as a real SDK's does
+    /// (see <see cref="AnswersOnWorkerThread"/>).
     /// </summary>
     public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
     {
+        DependencyChecks++;
+        if (DependencyCheckError is { } error)
+        {
+            throw error;
+        }
+
         var status = DependencyStatus;
-        return Task.Run(() => status);
+        return AnswersOnWorkerThread ? Task.Run(() => status) : Task.FromResult(status);
+    }
+
+    /// <summary>
+    /// Keeps, beside the events, that a play of <paramref name="mission"/> in <paramref name="mode"/> has started;
+    /// answers the play's number for <see cref="EndPlay"/>. Never throws; nothing is sent.
+    /// </summary>
+    public long StartPlay(string mode, int mission)
+    {
+        ArgumentNullException.ThrowIfNull(mode);
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return 0;
+            }
+
+            var time = clock.GetUtcNow();
+            if (file is not null)
+            {
+                try
+                {
+                    return file.StartPlay(time, SessionId, mode, mission);
+                }
+                catch (SqliteException e)
+                {
+                    DropFile(e);
+                }
+            }
+
+            memoryPlays.Add(new PlayRecord(time, SessionId, mode, mission, null, null));
+            return -memoryPlays.Count;
+        }
+    }
+
+    /// <summary>Keeps how the play <paramref name="play"/> ended, after <paramref name="seconds"/> of game time; only its first ending counts.</summary>
+    public void EndPlay(long play, PlayOutcome outcome, double seconds)
+    {
+        lock (gate)
+        {
+            if (disposed || play == 0)
+            {
+                return;
+            }
+
+            if (play < 0)
+            {
+                var index = (int)(-play) - 1;
+                if (index < memoryPlays.Count && memoryPlays[index].Outcome is null)
+                {
+                    memoryPlays[index] = memoryPlays[index] with { Outcome = outcome, Seconds = seconds };
+                }
+
+                return;
+            }
+
+            try
+            {
+                file?.EndPlay(play, outcome, seconds);
+            }
+            catch (SqliteException e)
+            {
+                DropFile(e);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every play kept in the store of <paramref name="folder"/>, read without changing anything (no file is made,
+    /// none set aside), for tools such as the funnel report: null when the folder holds no store. Throws
+    /// <see cref="SqliteException"/> when the file cannot be read.
+    /// </summary>
+    public static IReadOnlyList<PlayRecord>? ReadPlaysOf(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        return new FileInfo(path).Length == 0 ? [] : AnalyticsFile.ReadPlaysOf(path);
+    }
+
+    /// <summary>Every play kept by this store, oldest first.</summary>
+    public IReadOnlyList<PlayRecord> ReadPlays()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (file is null)
+            {
+                return [.. memoryPlays];
+            }
+
+            try
+            {
+                return [.. file.ReadPlays(), .. memoryPlays];
+            }
+            catch (SqliteException e)
+            {
+                log.Warning($"Analytics: plays could not be read ({e.Message})");
+                return [.. memoryPlays];
+            }
+        }
     }
 
     /// <summary>Closes the file; every event is already on disk.</summary>
@@ -204,12 +348,17 @@ public sealed class AnalyticsClient : IDisposable
         }
         catch (SqliteException e)
         {
-            // The game plays on; later events stay in memory for this run.
-            log.Warning($"Analytics: events could not be saved ({e.Message}); keeping them in memory for the rest of this run");
-            file.Dispose();
-            file = null;
+            DropFile(e);
             memory.Add(logged);
         }
+    }
+
+    // The game plays on; later events and plays stay in memory for this run.
+    private void DropFile(SqliteException e)
+    {
+        log.Warning($"Analytics: events could not be saved ({e.Message}); keeping them in memory for the rest of this run");
+        file?.Dispose();
+        file = null;
     }
 
     private string ToJson(string eventName, ReadOnlySpan<AnalyticsParameter> parameters)

@@ -12,6 +12,8 @@ public sealed class CommandLineTests
     [InlineData("--mission site:0", "site")]
     [InlineData("--mission town:1", "city")]
     [InlineData("--network wifi", "--network expects online, offline or walled")]
+    [InlineData("--ads none", "--ads expects on or off")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--screenshot a.png", "--screenshot needs --at S")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
     [InlineData("--headless --screenshot a.png --at 3", "--screenshot needs a window")]
@@ -21,9 +23,16 @@ public sealed class CommandLineTests
     [InlineData("--profile", "--profile needs a value")]
     [InlineData("--profile --headless", "--profile needs a value")]
     [InlineData("--fast", "unknown flag '--fast'")]
+    [InlineData("--json", "--json needs --report")]
+    [InlineData("--report --mission city:1", "--report prints the funnel and exits")]
+    [InlineData("--analytics-dependencies maybe", "--analytics-dependencies expects available, missing")]
+    [InlineData("--analytics-dependencies 3", "--analytics-dependencies expects available, missing")]
     [InlineData("--quality 6", "--quality expects a level from 0 to 5")]
     [InlineData("--quality -1", "--quality expects a level from 0 to 5")]
     [InlineData("--quality high", "--quality expects a level from 0 to 5")]
+    [InlineData("--render-scale 49", "--render-scale expects a percentage from 50 to 100")]
+    [InlineData("--render-scale 101", "--render-scale expects a percentage from 50 to 100")]
+    [InlineData("--render-scale 0.5", "--render-scale expects a percentage from 50 to 100")]
     public void TryParse_RefusesWithAClearMessage_WhenAFlagIsWrong(string line, string expected)
     {
         var ok = CommandLine.TryParse(line.Split(' '), out _, out var error);
@@ -35,7 +44,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TryParse_ReadsEveryFlag_WhenTheLineIsGood()
     {
-        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --store-url https://example.org/app --quality 0";
+        var line = "--headless --profile /tmp/p --frames 120 --seconds 2.5 --mission site:3 --autoplay --network walled --ads off --store-url https://example.org/app --quality 0 --render-scale 75";
 
         Assert.True(CommandLine.TryParse(line.Split(' '), out var options, out var error), error);
 
@@ -46,8 +55,22 @@ public sealed class CommandLineTests
         Assert.Equal(new MissionChoice(1, 3), options.Mission);
         Assert.True(options.Autoplay);
         Assert.Equal("walled", options.Network);
+        Assert.False(options.Ads);
         Assert.Equal("https://example.org/app", options.StoreUrl);
         Assert.Equal(0, options.Quality);
+        Assert.Equal(75, options.RenderScalePercent);
+    }
+
+    [Fact]
+    public void TryParse_ReadsTheReportAndAnalyticsFlags()
+    {
+        Assert.True(CommandLine.TryParse("--report --json --profile /tmp/p".Split(' '), out var report, out var error), error);
+        Assert.True(CommandLine.TryParse("--headless --analytics-dependencies Updating".Split(' '), out var play, out error), error);
+
+        Assert.True(report.Report);
+        Assert.True(report.Json);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Updating, play.AnalyticsDependencies);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Available, report.AnalyticsDependencies);
     }
 
     [Theory]

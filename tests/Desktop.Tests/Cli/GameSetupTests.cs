@@ -1,7 +1,9 @@
 using Groundbreak.Desktop.Cli;
 using Groundbreak.Engine;
 using Groundbreak.Engine.Services;
+using Groundbreak.Platform.Ads;
 using Groundbreak.Platform.Network;
+using Groundbreak.Platform.SecondAds;
 
 namespace Groundbreak.Desktop.Tests.Cli;
 
@@ -22,5 +24,22 @@ public sealed class GameSetupTests
 
         Assert.Equal(expected, checker.Status);
         Assert.Equal(reachability, runtime.App.InternetReachability);
+    }
+
+    [Fact]
+    public void ApplyAdsOff_AnswersEveryLoadNotAvailable_AndAsksNoConsent()
+    {
+        using var runtime = new EngineRuntime();
+        GameSetup.ApplyAds(runtime, on: false);
+        var banner = MobileAdsSdk.Of(runtime).CreateBannerView("ca-app-pub-3940256099942544/6300978111", AdSize.Banner, AdPosition.Top);
+        string? why = null;
+        banner.OnAdFailedToLoad += (_, e) => why = e.LoadError.Message;
+        banner.LoadAd(new AdRequest());
+        runtime.RunFrames(120);
+
+        Assert.Equal("Ad not available.", why);
+        Assert.False(banner.IsVisible);
+        Assert.False(VelaAdsSdk.Of(runtime).Simulation.AdsEnabled);
+        Assert.False(ConsentSdk.Of(runtime).AdsEnabled);
     }
 }

@@ -16,7 +16,7 @@ internal sealed class AdsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdsFixture(SimulatedNetwork network = SimulatedNetwork.Online, int memoryMegabytes = 8000, Action<AdsFixture>? arrange = null)
+    public AdsFixture(SimulatedNetwork network = SimulatedNetwork.Online, int memoryMegabytes = 8000, Action<AdsFixture>? arrange = null, Action<AdsManager>? configure = null)
     {
         AdsManager.ResetProcessState();
         Runtime = new EngineRuntime();
@@ -24,7 +24,13 @@ internal sealed class AdsFixture : IDisposable
         Runtime.App.SystemMemoryMegabytes = memoryMegabytes;
         Network = network;
         arrange?.Invoke(this);
-        Ads = Runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
+        Ads = Runtime.Scenes.Persistent.Instantiate(scene =>
+        {
+            // Set as the level designer would, before the manager wakes.
+            var manager = AdsPrefab.Build(scene);
+            configure?.Invoke(manager);
+            return manager;
+        });
         Vela = Ads.GetComponent<VelaAds>()!;
     }
 
@@ -77,6 +83,13 @@ internal sealed class AdsFixture : IDisposable
     public void StartUp()
     {
         StepUntil(() => AdsManager.AsDKInitialized && Vela.interReady && Vela.rewardReady && Ads.InterstitialLoaded, 15f, "start-up");
+        Step(0.1f);
+    }
+
+    /// <summary>Starts up online and waits for the SDK and its first interstitial only (the second network may be off).</summary>
+    public void StartUp2()
+    {
+        StepUntil(() => AdsManager.AsDKInitialized && Ads.InterstitialLoaded, 15f, "start-up");
         Step(0.1f);
     }
 

@@ -11,7 +11,8 @@ public sealed class AutopilotPlansTests
     [Theory]
     [InlineData(PrefKeys.CityMode, 1, true)]
     [InlineData(PrefKeys.CityMode, 2, true)]
-    [InlineData(PrefKeys.ConstructionMode, 1, false)]
+    [InlineData(PrefKeys.ConstructionMode, 1, true)]
+    [InlineData(PrefKeys.ConstructionMode, 6, false)]
     public void Registry_HasPlansOnlyForMissionsTheDriverCanWin(int mode, int level, bool expected)
     {
         Assert.Equal(expected, AutopilotPlans.Has(mode, level));
@@ -33,12 +34,12 @@ public sealed class AutopilotPlansTests
         runtime.Log.AddSink(log);
         GameScenes.Register(runtime.Scenes);
         var pilot = Groundbreak.Game.Autopilot.Autopilot.Attach(runtime);
-        MissionLauncher.Start(runtime, PrefKeys.CityMode, 4);
+        MissionLauncher.Start(runtime, PrefKeys.ConstructionMode, 6);
         runtime.RunFrames(120);
 
         Assert.Null(pilot.Plan);
-        Assert.Equal("city:4", pilot.Unplayable);
-        Assert.True(log.Contains($"Autopilot: {AutopilotPlans.NoPlanMessage} (city:4)"));
+        Assert.Equal("site:6", pilot.Unplayable);
+        Assert.True(log.Contains($"Autopilot: {AutopilotPlans.NoPlanMessage} (site:6)"));
         Assert.False(runtime.Input.IsHeld(Engine.Input.Key.W));
     }
 

@@ -11,14 +11,15 @@ namespace Groundbreak.Game.Tests.Maps;
 public sealed class CityMapTests
 {
     [Fact]
-    public void Map_IsAFewMergedMeshes_EachSmallEnoughFor16BitIndices()
+    public void Map_IsCutIntoChunksOfGround_EachSmallEnoughFor16BitIndices()
     {
         using var fixture = new MissionFixture((_, scene) => CityMap.Build(scene, scene.CreateObject("Environ")));
         var renderers = new List<MeshRenderer>();
         fixture.Runtime.Scenes.FindAll(renderers);
 
-        Assert.InRange(renderers.Count, 4, 16);
+        Assert.InRange(renderers.Count, 20, 800);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65_535));
+        MapChunkAssert.EveryChunkIsSmall_SaveOneWidePerLook(renderers);
     }
 
     [Fact]

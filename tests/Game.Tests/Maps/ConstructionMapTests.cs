@@ -11,7 +11,7 @@ namespace Groundbreak.Game.Tests.Maps;
 public sealed class ConstructionMapTests
 {
     [Fact]
-    public void Map_IsAFewMergedMeshes_AndStaticCatchSurfaces()
+    public void Map_IsCutIntoChunksOfGround_AndStaticCatchSurfaces()
     {
         using var fixture = new MissionFixture((_, scene) => ConstructionMap.Build(scene, scene.CreateObject("Environ")), level: 1);
         var renderers = new List<MeshRenderer>();
@@ -19,8 +19,9 @@ public sealed class ConstructionMapTests
         var colliders = new List<Collider>();
         fixture.Runtime.Scenes.FindAll(colliders);
 
-        Assert.InRange(renderers.Count, 3, 12);
+        Assert.InRange(renderers.Count, 10, 600);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65_535));
+        MapChunkAssert.EveryChunkIsSmall_SaveOneWidePerLook(renderers);
         Assert.All(colliders, c => Assert.Equal(MapBuilder.CatchLayer, c.SceneObject.Layer));
     }
 

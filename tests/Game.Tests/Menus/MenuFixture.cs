@@ -15,12 +15,20 @@ internal sealed class MenuFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuFixture(Action<EngineRuntime>? beforeLoad = null, int scene = SceneIndex.Menu, bool levelPanelOn = false, string? profileFolder = null)
+    public MenuFixture(Action<EngineRuntime>? beforeLoad = null, int scene = SceneIndex.Menu, bool levelPanelOn = false, string? profileFolder = null, bool withYard = true)
     {
         MainMenuScript.LevelPanelOn = levelPanelOn;
         Runtime = new EngineRuntime(new EngineOptions { ProfileFolder = profileFolder });
         Runtime.Log.AddSink(Log);
-        GameScenes.Register(Runtime.Scenes);
+        if (withYard)
+        {
+            GameScenes.Register(Runtime.Scenes);
+        }
+        else
+        {
+            GameScenes.RegisterWithoutYard(Runtime.Scenes);
+        }
+
         Runtime.Scenes.SceneLoaded += loaded => Loaded.Add(loaded.Name);
         beforeLoad?.Invoke(Runtime);
         Runtime.Scenes.LoadImmediately(scene);

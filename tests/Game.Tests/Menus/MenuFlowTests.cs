@@ -64,7 +64,7 @@ public sealed class MenuFlowTests
     [Fact]
     public void YardButton_IsLeftOut_WhenNoYardSceneIsRegistered()
     {
-        using var fx = new MenuFixture();
+        using var fx = new MenuFixture(withYard: false);
         fx.Step();
         Assert.False(fx.Shown("YardButton"));
         Assert.False(fx.Runtime.Ui.Press("YardButton"));
@@ -82,6 +82,20 @@ public sealed class MenuFlowTests
 
         Assert.Equal(1, yardBuilt);
         Assert.Equal(MenuScene.YardScene, fx.Scene.Name);
+    }
+
+    [Fact]
+    public void YardButton_OpensTheGamesOwnYard()
+    {
+        using var fx = new MenuFixture();
+        fx.Step();
+
+        fx.Press("YardButton");
+        fx.Step(2);
+
+        Assert.Equal(YardScene.Name, fx.Scene.Name);
+        Assert.NotNull(fx.Runtime.Scenes.FindObject("YardStations"));
+        Assert.NotNull(fx.Runtime.Scenes.FindObject("NotificationPanel"));
     }
 
     [Fact]
@@ -112,7 +126,7 @@ public sealed class MenuFlowTests
             "SettingsCogButton", "CityButton", "ConstructionButton", "ModeBackButton",
             "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8", "Level9", "Level10", "LevelBackButton",
             "SettingsCloseButton", "MusicSlider", "ArrowsToggle", "SteeringToggle", "TiltToggle", "AutomaticToggle", "ManualToggle",
-            "FastestToggle", "FastToggle", "GoodToggle", "BeautifulToggle", "FantasticToggle", "SettingsDoneButton",
+            "FastestToggle", "FastToggle", "GoodToggle", "BeautifulToggle", "FantasticToggle", "RenderScaleSlider", "SettingsDoneButton",
             "QuitYesButton", "QuitNoButton",
             "DisplaySettingsButton", "ControlsSettingsButton", "DisplayBackButton", "ControlsResetButton", "ControlsBackButton",
             .. DisplayToggles(), .. ControlCells(),

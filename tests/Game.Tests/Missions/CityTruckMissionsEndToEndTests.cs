@@ -10,6 +10,7 @@ public sealed class CityTruckMissionsEndToEndTests
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
+    [InlineData(7)]
     [InlineData(10)]
     public void Driver_PlaysTruckMissionHeadless_AndWinsInTime(int level)
     {

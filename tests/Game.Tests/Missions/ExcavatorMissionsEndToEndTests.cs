@@ -10,6 +10,10 @@ public sealed class ExcavatorMissionsEndToEndTests
 {
     [Theory]
     [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void Driver_PlaysExcavatorMissionHeadless_AndWinsInTime(int level)
     {
         ExcavatorStatics.Clear();

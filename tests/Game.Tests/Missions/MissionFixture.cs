@@ -89,5 +89,6 @@ internal sealed class MissionFixture : IDisposable
         LoadingCheck.LoadingComplete = false;
         GameManagerScript.Instance = null;
         GameManagerScript.checkBool = false;
+        BlocksCounter.BlocksCount = 0;
     }
 }

@@ -228,7 +228,7 @@ public sealed class LevelManagerTests
     [Theory]
     [InlineData(PrefKeys.CityMode, 2, 0, 3)]
     [InlineData(PrefKeys.CityMode, 8, 0, 5)]
-    [InlineData(PrefKeys.ConstructionMode, 2, 1, 2)]
+    [InlineData(PrefKeys.ConstructionMode, 2, 1, 20)]
     public void ObjectiveBar_TakesItsSizeFromTheMission(int mode, int mission, int bar, int units)
     {
         using var play = new PlayFixture(mode, mission);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Groundbreak.Game.Missions;
-using Groundbreak.Game.Prefabs;
 using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
 namespace Groundbreak.Game.Scenes.Levels;
@@ -31,27 +29,12 @@ public static class CityMission2
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        var scene = slot.Scene;
-        var root = slot.Root.Transform;
         slot.StartPosition = StartPosition;
         slot.StartEuler = new Vector3(0f, Yaw, 0f);
         slot.Countdown = Countdown;
 
-        var truck = ExcavatorYard.ParkTruck(slot, Stand, Yaw);
+        var truck = ExcavatorYard.SandToTruck(slot, Stand, Yaw, Loads);
         var bed = truck.BedCenter.Position;
-        ExcavatorYard.SandPile(slot, Stand, Yaw, bed);
-        var sand = ExcavatorYard.Part(slot, "BucketSand");
-        truck.BedZone.AddComponent(new DL2
-        {
-            dLuggage = PropsParkedTruck.SandHeaps(scene, truck, Loads),
-            truckLuggage = sand,
-            Excavator = slot.Excavator,
-            storm = PropsDust.Cloud(scene, root, "TruckDust", bed + new Vector3(0f, 1.2f, 0f), 1.4f, ExcavatorLoads.Sand),
-            RepeatedUntil = Loads,
-            FillbarInstance = slot.ObjectiveBar,
-        });
-        ExcavatorYard.SpillCheck(slot, sand: [2], rock: [], brick: []);
-        ExcavatorYard.Buttons(slot);
 
         if (slot.Tutorial is { } tutorial)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Groundbreak.Game.Scenes.Maps.CityLayout;
 
 namespace Groundbreak.Game.Scenes.Levels;
 
@@ -21,8 +20,23 @@ public static class CityMissions
             case 3:
                 CityMission3.Build(slot);
                 return;
+            case 4:
+                CityMission4.Build(slot);
+                return;
             case 5:
                 CityMission5.Build(slot);
+                return;
+            case 6:
+                CityMission6.Build(slot);
+                return;
+            case 7:
+                CityMission7.Build(slot);
+                return;
+            case 8:
+                CityMission8.Build(slot);
+                return;
+            case 9:
+                CityMission9.Build(slot);
                 return;
             case 10:
                 CityMission10.Build(slot);
@@ -42,12 +56,12 @@ public static class CityMissions
         1 => (CityMission1.StartPosition, 0f, CityMission1.Countdown),
         2 => (CityMission2.StartPosition, CityMission2.Yaw, CityMission2.Countdown),
         3 => (CityMission3.StartPosition, -90f, CityMission3.Countdown),
-        4 => (new Vector3(RiverWest + 7f, 0.6f + ShallowsDepth * 7f / (ShallowsEnd - RiverWest), RiverRoadZ + 10f), 90f, new Vector2(2, 30)),
+        4 => (CityMission4.StartPosition, CityMission4.Yaw, CityMission4.Countdown),
         5 => (CityMission5.StartPosition, -90f, CityMission5.Countdown),
-        6 => (new Vector3(QuarryMin.X + 30f, 0.6f, QuarryMin.Y + 22f), 0f, new Vector2(4, 0)),
-        7 => (new Vector3(QuarryRoadX, 0.6f, QuarryMin.Y + 6f), 180f, new Vector2(4, 0)),
-        8 => (new Vector3(PitMin.X - 8f, 0.6f, PitMax.Y + 10f), 90f, new Vector2(5, 0)),
-        9 => (new Vector3(BrickYardMin.X + 22f, 0.6f, BrickYardMax.Y - 24f), 0f, new Vector2(4, 0)),
+        6 => (CityMission6.StartPosition, CityMission6.Yaw, CityMission6.Countdown),
+        7 => (CityMission7.StartPosition, 180f, CityMission7.Countdown),
+        8 => (CityMission8.StartPosition, CityMission8.Yaw, CityMission8.Countdown),
+        9 => (CityMission9.StartPosition, CityMission9.Yaw, CityMission9.Countdown),
         10 => (CityMission10.StartPosition, 0f, CityMission10.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "City missions run from 1 to 10."),
     };

@@ -10,6 +10,24 @@ public static class ConstructionMissions
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
+        switch (slot.Level)
+        {
+            case 1:
+                ConstructionMission1.Build(slot);
+                return;
+            case 2:
+                ConstructionMission2.Build(slot);
+                return;
+            case 3:
+                ConstructionMission3.Build(slot);
+                return;
+            case 4:
+                ConstructionMission4.Build(slot);
+                return;
+            case 5:
+                ConstructionMission5.Build(slot);
+                return;
+        }
 
         // The demolition targets come with each mission's content; the machine already starts where it will work.
         var (position, yaw, countdown) = StartOf(slot.Level);
@@ -21,11 +39,11 @@ public static class ConstructionMissions
     /// <summary>Where mission <paramref name="level"/>'s excavator starts (position, facing in degrees) and its countdown.</summary>
     public static (Vector3 Position, float Yaw, Vector2 Countdown) StartOf(int level) => level switch
     {
-        1 => (RoadStart, 90f, new Vector2(4, 0)),
-        2 => (new Vector3(BlockWallPads[0].X - 14f, 0.1f, (BlockWallPads[0].Y + BlockWallPads[1].Y) * 0.5f), 90f, new Vector2(4, 0)),
-        3 => (new Vector3(PillarRow.X + 8f, 0.1f, PillarRow.Y - 14f), 0f, new Vector2(4, 0)),
-        4 => (new Vector3(PillarRow.X + 8f, 0.1f, PillarRow.Y - 10f), 0f, new Vector2(5, 0)),
-        5 => (new Vector3(FrameCorner.X + 10f, 0.1f, FrameCorner.Y - 16f), 0f, new Vector2(5, 0)),
+        1 => (RoadStart, 90f, ConstructionMission1.Countdown),
+        2 => (ConstructionMission2.Start, 90f, ConstructionMission2.Countdown),
+        3 => (ConstructionMission3.Start, 0f, ConstructionMission3.Countdown),
+        4 => (ConstructionMission4.Start, 0f, ConstructionMission4.Countdown),
+        5 => (ConstructionMission5.Start, 0f, ConstructionMission5.Countdown),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "Construction missions run from 1 to 5."),
     };
 }

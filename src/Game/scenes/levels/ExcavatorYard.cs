@@ -13,6 +13,13 @@ namespace Groundbreak.Game.Scenes.Levels;
 /// </summary>
 public static class ExcavatorYard
 {
+    /// <summary>
+    /// Presses of the change-camera action after a scoop that bring the side view, which shows the bucket over the
+    /// truck's bed (the chase view looks at it past the cab and the raised arm); one more after the drop returns to
+    /// the chase view.
+    /// </summary>
+    public const int ToSideView = 4;
+
     /// <summary>How far ahead of the stand the heap's middle lies.</summary>
     public const float PileAhead = 7f;
 
@@ -38,12 +45,93 @@ public static class ExcavatorYard
     /// Parks the truck with its bed under <see cref="BedPoint"/>, its cab away from the heap so the swinging
     /// bucket never meets it.
     /// </summary>
-    public static ParkedTruckParts ParkTruck(MissionSlot slot, Vector3 stand, float yaw)
+    public static ParkedTruckParts ParkTruck(MissionSlot slot, Vector3 stand, float yaw, float ground = 0f) =>
+        ParkTruckAt(slot, BedPoint(stand, yaw), yaw + 180f, ground);
+
+    /// <summary>Parks the truck facing <paramref name="truckYaw"/> with the middle of its bed at <paramref name="bed"/>.</summary>
+    public static ParkedTruckParts ParkTruckAt(MissionSlot slot, Vector3 bed, float truckYaw, float ground = 0f)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        var bed = BedPoint(stand, yaw);
-        var position = From(bed, yaw, PropsParkedTruck.BedCenterZ, 0f);
-        return PropsParkedTruck.Build(slot.Scene, slot.Root.Transform, "LoadTruck", position, yaw + 180f);
+        var position = From(bed, truckYaw, -PropsParkedTruck.BedCenterZ, 0f) with { Y = ground };
+        return PropsParkedTruck.Build(slot.Scene, slot.Root.Transform, "LoadTruck", position, truckYaw);
+    }
+
+    /// <summary>
+    /// A sand loading mission: the heap ahead of the stand, the truck on its right with <paramref name="loads"/> heaps
+    /// to fill its bed, the zone over the bed counting loads on the objective bar, and the spill check for sand.
+    /// </summary>
+    public static ParkedTruckParts SandToTruck(MissionSlot slot, Vector3 stand, float yaw, int loads, float truckGround = 0f, bool bySwing = false, bool sideView = true)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        var scene = slot.Scene;
+        ParkedTruckParts truck;
+        if (bySwing)
+        {
+            var (pile, bedPoint, truckYaw) = SwingLayout(stand, yaw);
+            truck = ParkTruckAt(slot, bedPoint, truckYaw, truckGround);
+            SandPile(slot, stand, yaw, truck.BedCenter.Position, pile, sideView: sideView);
+        }
+        else
+        {
+            truck = ParkTruck(slot, stand, yaw, truckGround);
+            SandPile(slot, stand, yaw, truck.BedCenter.Position, sideView: sideView);
+        }
+
+        var bed = truck.BedCenter.Position;
+        var sand = Part(slot, "BucketSand");
+        truck.BedZone.AddComponent(new DL2
+        {
+            dLuggage = PropsParkedTruck.SandHeaps(scene, truck, loads),
+            truckLuggage = sand,
+            Excavator = slot.Excavator,
+            storm = PropsDust.Cloud(scene, slot.Root.Transform, "TruckDust", bed + new Vector3(0f, 1.2f, 0f), 1.4f, ExcavatorLoads.Sand),
+            RepeatedUntil = loads,
+            SwitchCamBy = sideView ? 1 : 0,
+            FillbarInstance = slot.ObjectiveBar,
+        });
+        SpillCheck(slot, sand: [slot.Level], rock: [], brick: []);
+        Buttons(slot);
+        return truck;
+    }
+
+    /// <summary>How far ahead the lowered, fully reached-out bucket comes down: where single rocks and pallets lie.</summary>
+    public const float PickReach = 7.7f;
+
+    /// <summary>Where single loads lie round the stand: ahead and to the left, away from the truck on the right.</summary>
+    public static readonly float[] PickBearings = [0f, -20f, -40f, 20f, -60f];
+
+    /// <summary>The spot of the <paramref name="k"/>th single load round a stand (see <see cref="PickBearings"/>).</summary>
+    public static Vector3 PickSpot(Vector3 stand, float yaw, int k) => From(stand, yaw + PickBearings[k], PickReach, 0f);
+
+    /// <summary>
+    /// The scoop trigger round a single load (a rock, a pallet): it sits on a child of the load, which vanishes when
+    /// scooped, and reaches a little above it so the bucket lowered onto it takes it before striking it.
+    /// </summary>
+    public static ExcavatorTrigger PickTrigger(MissionSlot slot, SceneObject load, string carried, float height, SceneObject? destination, bool sideView = false)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(load);
+        // A pennant beside each load to take, so it stands out from the loose rock and stacked bricks around.
+        PropsWorkMarkers.DigFlag(slot.Scene, slot.Root.Transform, load.Name + "Flag", load.Transform.Position with { Y = 0f } + new Vector3(1.1f, 0f, 0.9f));
+        var scoop = slot.Scene.CreateObject(load.Name + "Scoop", load.Transform);
+        scoop.Transform.LocalPosition = new Vector3(0f, height * 0.5f + 0.5f, 0f);
+        scoop.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(2.4f, height + 2f, 2.4f), IsTrigger = true });
+        return scoop.AddComponent(new ExcavatorTrigger { craneLuggage = Part(slot, carried), IamRock = true, destinationPoint = destination, SwitchCam = sideView, SwitchCamBy = ToSideView });
+    }
+
+    /// <summary>The cab's swing either way, in degrees: its end stops.</summary>
+    public const float CabSwing = 25f;
+
+    /// <summary>
+    /// The layout for working by the cab's swing alone, as in water where the tracks turn too heavily: the heap
+    /// lies at the cab's left stop, the truck's bed at its right stop, the truck side on across the swing with its
+    /// cab beyond the bed.
+    /// </summary>
+    public static (Vector3 Pile, Vector3 Bed, float TruckYaw) SwingLayout(Vector3 stand, float yaw)
+    {
+        var pile = From(stand, yaw - CabSwing, PileAhead, ArmOffset) with { Y = stand.Y };
+        var bed = From(stand, yaw + CabSwing, DropReach - 0.05f, ArmOffset);
+        return (pile, bed, yaw + CabSwing + 90f);
     }
 
     /// <summary>A part of the excavator by name (the bucket, its loads).</summary>
@@ -73,21 +161,47 @@ public static class ExcavatorYard
         });
     }
 
-    /// <summary>The pick and drop buttons' script.</summary>
+    /// <summary>
+    /// The pick and drop buttons' script, bound to the touch HUD's buttons. Every excavator mission binds its own;
+    /// only the one of the mission being played is alive to answer.
+    /// </summary>
     public static void Buttons(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        var script = slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        Bind(slot, HudTouch.PickButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.PickAnim();
+            }
+        });
+        Bind(slot, HudTouch.DropButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.DropAnim();
+            }
+        });
+    }
+
+    private static void Bind(MissionSlot slot, string name, Action action)
+    {
+        var button = PlayScene.FindPart(slot.TouchGamePad, name)?.GetComponent<Engine.UI.UiButton>();
+        if (button is not null)
+        {
+            button.OnClick += action;
+        }
     }
 
     /// <summary>A stand, a heap ahead of it with its scoop trigger and flag, and the drop arrow shown once the bucket is full.</summary>
-    public static (SceneObject Pile, SceneObject DropArrow) SandPile(MissionSlot slot, Vector3 stand, float yaw, Vector3 dropAt, float radius = 4.2f, float height = 2.4f)
+    public static (SceneObject Pile, SceneObject DropArrow) SandPile(MissionSlot slot, Vector3 stand, float yaw, Vector3 dropAt, Vector3? at = null, float radius = 4.2f, float height = 2.4f, bool sideView = true)
     {
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
         var root = slot.Root.Transform;
         PropsWorkMarkers.Stand(scene, root, "WorkStand", stand, yaw);
-        var center = From(stand, yaw, PileAhead, ArmOffset);
+        var center = at ?? (From(stand, yaw, PileAhead, ArmOffset) with { Y = stand.Y });
         var pile = PropsSandPile.Build(scene, root, "SandPile", center, radius, height);
         PropsWorkMarkers.DigFlag(scene, root, "DigFlag", center + new Vector3(0f, height * 0.85f, 0f));
         var arrow = PropsWorkMarkers.DropArrow(scene, root, "DropArrow", dropAt, 5.5f);
@@ -96,6 +210,8 @@ public static class ExcavatorYard
         {
             craneLuggage = Part(slot, "BucketSand"),
             destinationPoint = arrow,
+            SwitchCam = sideView,
+            SwitchCamBy = ToSideView,
         });
         return (pile, arrow);
     }

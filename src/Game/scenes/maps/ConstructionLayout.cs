@@ -26,8 +26,20 @@ public static class ConstructionLayout
     /// <summary>The site gate, on its west fence.</summary>
     public static readonly Vector2 Gate = new(SiteMin.X, AccessRoadZ);
 
-    /// <summary>The pad of the misaligned brick wall (centre; the wall runs along x).</summary>
-    public static readonly Vector2 BrickWallPad = new(22f, -62f);
+    /// <summary>
+    /// The misaligned brick wall (centre of its sound lower part; the wall runs along x and is worked from the
+    /// south, up the track that leaves the access road at its x).
+    /// </summary>
+    public static readonly Vector2 BrickWallPad = new(22f, -18f);
+
+    /// <summary>Length of the brick wall along x.</summary>
+    public const float BrickWallLength = 14f;
+
+    /// <summary>Thickness of the brick wall's sound lower part.</summary>
+    public const float BrickWallThickness = 0.6f;
+
+    /// <summary>Height of the brick wall's sound lower part, on which the misaligned courses sit.</summary>
+    public const float BrickWallBase = 2.55f;
 
     /// <summary>The pads of the two adjacent block walls (centres; both run along z).</summary>
     public static readonly Vector2[] BlockWallPads = [new(58f, -16f), new(58f, -2f)];

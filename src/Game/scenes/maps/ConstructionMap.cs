@@ -23,6 +23,7 @@ public static class ConstructionMap
         BuildSurroundings(map);
         map.Outline.HalfSize = HalfSize;
         map.Finish();
+        OldFrame.BuildFront(scene, environment);
     }
 
     private static void BuildRoads(MapBuilder map)
@@ -32,7 +33,7 @@ public static class ConstructionMap
         var gravel = MapPalette.Gravel;
         Track(map, Gate, TrackHub, gravel);
         Track(map, TrackHub, new Vector2(BrickWallPad.X, AccessRoadZ), gravel);
-        Track(map, new Vector2(BrickWallPad.X, AccessRoadZ), new Vector2(BrickWallPad.X, BrickWallPad.Y + 8f), gravel);
+        Track(map, new Vector2(BrickWallPad.X, AccessRoadZ), new Vector2(BrickWallPad.X, BrickWallPad.Y - 5f), gravel);
         Track(map, new Vector2(BrickWallPad.X, AccessRoadZ), new Vector2(BlockWallPads[0].X - 10f, AccessRoadZ), gravel);
         Track(map, TrackHub, new Vector2(TrackHub.X, PillarRow.Y - 8f), gravel);
         Track(map, new Vector2(TrackHub.X, PillarRow.Y - 8f), new Vector2(TrackHub.X, FrameCorner.Y - 6f), gravel);
@@ -43,7 +44,7 @@ public static class ConstructionMap
         map.Signpost(new Vector3(Gate.X - 6f, 0f, AccessRoadZ + (RoadWidth * 0.5f) + 1.5f), -90f, 0f, MapPalette.Yellow, "SITE");
         map.Signpost(new Vector3(TrackHub.X - 6f, 0f, AccessRoadZ - 5f), -90f, 0f, MapPalette.Yellow, "WALLS");
         map.Signpost(new Vector3(TrackHub.X - 5f, 0f, AccessRoadZ + 6f), -90f, -90f, MapPalette.Yellow, "PILLARS");
-        map.Signpost(new Vector3(BrickWallPad.X - 6f, 0f, AccessRoadZ + 5f), -90f, 90f, MapPalette.Yellow, "WALL");
+        map.Signpost(new Vector3(BrickWallPad.X - 9f, 0f, AccessRoadZ - 5f), -90f, -90f, MapPalette.Yellow, "WALL");
         map.Signpost(new Vector3(TrackHub.X + 5f, 0f, PillarRow.Y - 14f), 180f, 0f, MapPalette.Yellow, "FRAME");
     }
 
@@ -94,8 +95,10 @@ public static class ConstructionMap
 
     private static void BuildWorkAreas(MapBuilder map)
     {
-        // Concrete pads where the walls and pillars of the demolition missions stand.
-        map.Patch(BrickWallPad - new Vector2(9f, 2f), BrickWallPad + new Vector2(9f, 2f), MapPalette.Concrete, 0.03f);
+        // Concrete pads where the walls and pillars of the demolition missions stand; the brick wall's sound lower
+        // part is solid, its misaligned upper courses belong to the wall mission.
+        map.Patch(BrickWallPad - new Vector2(9f, 3f), BrickWallPad + new Vector2(9f, 3f), MapPalette.Concrete, 0.03f);
+        map.Box(new Vector3(BrickWallPad.X, BrickWallBase * 0.5f, BrickWallPad.Y), new Vector3(BrickWallLength, BrickWallBase, BrickWallThickness), MapPalette.Brick, collide: true);
         foreach (var pad in BlockWallPads)
         {
             map.Patch(pad - new Vector2(2f, 6f), pad + new Vector2(2f, 6f), MapPalette.Concrete, 0.03f);
@@ -113,7 +116,7 @@ public static class ConstructionMap
 
         // The old building: a half-built concrete frame, rubble at its foot, a crane that never finished it.
         var frame = new Vector3(FrameCorner.X, 0f, FrameCorner.Y);
-        CityMap.HalfBuiltFrame(map, frame, 4, 3, 3);
+        OldFrame.BuildRear(map);
         for (var i = 0; i < 6; i++)
         {
             map.Solid.AddSphere(frame + new Vector3(-2f + (i * 3.5f), 0.3f, -3f), 0.6f + (i % 2 * 0.3f), MapPalette.Concrete.Lerp(MapPalette.Rock, 0.5f), 5);

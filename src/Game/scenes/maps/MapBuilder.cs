@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Groundbreak.Engine.Mathematics;
 using Groundbreak.Engine.Rendering;
@@ -7,7 +8,8 @@ namespace Groundbreak.Game.Scenes.Maps;
 
 /// <summary>
 /// Lays a map out the way a level designer blocks one in: slabs of land, ramps, boxes, roads and signs, merged into
-/// a few static meshes (one per look) and plain static colliders on the catch layer.
+/// static meshes per look and cut into chunks of ground so the renderer draws only the chunks in view, and plain
+/// static colliders on the catch layer.
 /// </summary>
 public sealed class MapBuilder
 {
@@ -19,6 +21,10 @@ public sealed class MapBuilder
 
     // Meshes are split before they grow past what 16-bit index buffers can address.
     private const int MaxVerticesPerMesh = 48_000;
+
+    // Edge of a chunk of the map, in metres: small enough that a view leaves most chunks out, big enough that the
+    // chunks in view stay a few dozen draws.
+    private const float ChunkSize = 48f;
 
     private readonly Scene scene;
     private readonly SceneObject root;
@@ -298,11 +304,12 @@ public sealed class MapBuilder
                 Current.Clear();
             }
 
-            for (var i = 0; i < done.Count; i++)
+            foreach (var chunk in MeshChunker.Split(done, ChunkSize, MaxVerticesPerMesh))
             {
-                var part = scene.CreateObject(done.Count == 1 ? name : $"{name}{i}", parent.Transform);
+                var label = chunk.Cell is { } cell ? string.Create(CultureInfo.InvariantCulture, $"{name} {cell.X},{cell.Z}") : $"{name} wide";
+                var part = scene.CreateObject(label, parent.Transform);
                 var renderer = part.AddComponent<MeshRenderer>();
-                renderer.Mesh = done[i];
+                renderer.Mesh = chunk.Mesh;
                 renderer.Material = material;
                 renderer.CastShadows = shadows;
             }
