@@ -1,10 +1,10 @@
 using System.Numerics;
 using Groundbreak.Engine.Audio;
-using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -45,7 +45,8 @@ public static class HudTruckLoad
 
     /// <summary>
     /// The tip and lower buttons of the dump bed with their <see cref="DallaScript"/> (and the hydraulics sound);
-    /// the tip button pulses once the unloading site asks for it. Keys: T tips, B lowers. They sit on the vehicle
+    /// the tip button pulses once the unloading site asks for it. Keys: the first two mission buttons of the key map
+    /// (R tips, F lowers, to start with). They sit on the vehicle
     /// HUD <paramref name="hud"/>, built by the first mission that asks and shared by the rest.
     /// </summary>
     public static DallaScript BedButtons(Scene scene, Transform hud, SceneObject truck)
@@ -58,8 +59,10 @@ public static class HudTruckLoad
         }
 
         var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
-        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED", shortcut: Key.T);
-        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED", shortcut: Key.B);
+        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED");
+        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED");
+        HudWidgets.ClickKey(scene, open, ControlAction.Action1);
+        HudWidgets.ClickKey(scene, close, ControlAction.Action2);
         HudWidgets.Pulse(open.SceneObject, enabled: false);
         group.AddComponent(new AudioSource { Clip = SoundBank.Of(scene.Runtime).Hydraulic, PlayOnAwake = false });
         var buttons = group.AddComponent(new DallaScript { DallaTruck = truck, DallaOpenButton = open.SceneObject, DallaCloseButton = close.SceneObject });
