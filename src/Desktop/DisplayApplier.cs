@@ -30,7 +30,8 @@ internal sealed class DisplayApplier
     /// <summary>Reads the settings and applies what changed; once per frame, before the game's frame.</summary>
     public void Update()
     {
-        runtime.App.HasFocus = Raylib.IsWindowFocused();
+        // A screenshot or benchmark run has nobody at the keyboard to come back: it never counts as left alone.
+        runtime.App.HasFocus = fixedStep || Raylib.IsWindowFocused();
         var wanted = DisplaySettings.Read(runtime.Prefs);
         if (hasApplied && wanted == applied)
         {
