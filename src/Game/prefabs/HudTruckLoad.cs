@@ -53,12 +53,15 @@ public static class HudTruckLoad
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        if (hud.Find("DallaButtons")?.SceneObject.GetComponent<DallaScript>() is { } built)
+
+        // On the vehicle HUD's controls canvas, so the on-screen-controls setting shows and hides them with the pedals.
+        var controls = hud.Find("DrvControls") ?? hud;
+        if (controls.Find("DallaButtons")?.SceneObject.GetComponent<DallaScript>() is { } built)
         {
             return built;
         }
 
-        var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
+        var group = HudWidgets.Group(scene, controls, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
         var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED");
         var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED");
         HudWidgets.ClickKey(scene, open, ControlAction.Action1);
