@@ -125,14 +125,19 @@ public sealed partial class AdsManager
         return true;
     }
 
-    /// <summary>Runs the completion action, if set.</summary>
-    private void GiveReward()
+    /// <summary>Runs the completion action, if set, once the readiness check passes.</summary>
+    internal void GiveReward()
     {
         if (!PassesReadinessCheck())
         {
             return;
         }
 
+        RunRewardAction();
+    }
+
+    private void RunRewardAction()
+    {
         try
         {
             RewardVideoCompletedAction?.Invoke();
@@ -220,10 +225,13 @@ public sealed partial class AdsManager
     public void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
         Log.Info("HandleRewardedAdClosed event received");
+
+        // A video watched to the end pays even if the internet check has just flipped to offline: the player kept
+        // their side of the deal, and nothing about paying needs the network.
         if (rewardEarned)
         {
             rewardEarned = false;
-            GiveReward();
+            RunRewardAction();
         }
 
         if (!PassesReadinessCheck())

@@ -67,6 +67,41 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public void SdkVideo_WatchedToTheEnd_StillPays_WhenTheInternetCheckFlipsToOfflineBeforeTheClose()
+    {
+        using var fx = new AdsFixture(arrange: f => f.SecondSdk.Simulation.AdsEnabled = false);
+        fx.StartUp2();
+        var rewards = 0;
+        fx.Ads.ShowRewardedVideo(() => rewards++);
+        fx.StepUntil(() => fx.Ads.RewardedLoaded, 5f, "the rewarded ad");
+        Assert.True(fx.Ads.ShowRewardedVideo(() => rewards++));
+        fx.Step(5.2f);
+
+        fx.Ads.iConnected = false;
+        fx.Overlay.Close();
+        fx.Step(0.1f);
+        Assert.Equal(1, rewards);
+    }
+
+    [Fact]
+    public void GiveReward_WhileOffline_RunsNoActionAndArmsAnInternetCheck()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        var runs = 0;
+        fx.Ads.RewardVideoCompletedAction = () => runs++;
+        fx.Ads.iConnected = false;
+
+        fx.Ads.GiveReward();
+        Assert.Equal(0, runs);
+        Assert.Equal(2f, fx.Ads.InternetCheckInterval);
+
+        fx.Ads.iConnected = true;
+        fx.Ads.GiveReward();
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
     public void SdkVideo_SkippedBeforeTheEnd_PaysNothing()
     {
         using var fx = new AdsFixture(arrange: f => f.SecondSdk.Simulation.AdsEnabled = false);
