@@ -55,6 +55,30 @@ public sealed class AdBreakTests
     }
 
     [Fact]
+    public void SlowSdkStart_LeavesNoInterstitialAtStartUp_AndTheFirstAdBreakLoadsOneForTheNext()
+    {
+        using var fx = new AdsFixture(arrange: f =>
+        {
+            f.Sdk.Simulation.InitializeSeconds = 2f;
+            f.SecondSdk.Simulation.AdsEnabled = false;
+        });
+        fx.StepUntil(() => AdsManager.AsDKInitialized, 15f, "the slow start-up");
+        fx.Step(10f);
+        Assert.False(fx.Ads.InterstitialLoaded);
+
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Step(0.8f);
+        Assert.False(fx.Overlay.IsShowing);
+        fx.StepUntil(() => fx.Ads.InterstitialLoaded, 5f, "the interstitial the ad break asked for");
+
+        fx.Step(2f);
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Step(0.8f);
+        Assert.Equal(AdFormat.Interstitial, fx.Overlay.Showing?.Format);
+        Assert.Equal(MobileAdsSdk.NetworkName, fx.Overlay.Showing?.Network);
+    }
+
+    [Fact]
     public void Interstitial_OfTheSdk_WinsOverTheSecondNetwork()
     {
         using var fx = new AdsFixture();
