@@ -119,6 +119,20 @@ public sealed class AdBreakTests
     }
 
     [Fact]
+    public void DelayedInterstitialRetry_IsDropped_WhenAnotherRequestHasReplacedTheFailedOne()
+    {
+        using var fx = new AdsFixture(arrange: f => f.Sdk.Simulation.Script(AdFormat.Interstitial, AdOutcome.NoFill, AdOutcome.NoFill));
+        const string failed = "HandleFailedToReceiveAd event received with message: No fill: no ad to show for this request.";
+        fx.StepUntil(() => fx.Lines(failed) == 2, 15f, "two failed interstitial loads");
+
+        // The second failure waits 2 s before loading again; a request in between fills first.
+        fx.Ads.requestInterstitial(fx.Ads.InterstitialID);
+        fx.StepUntil(() => fx.Ads.InterstitialLoaded, 1.5f, "the interstitial asked for in between");
+        fx.Step(1.5f);
+        Assert.True(fx.Ads.InterstitialLoaded);
+    }
+
+    [Fact]
     public void MenuInterstitial_WithNoneLoaded_SetsTheFlagAndLoadsOne_ShowingNothingUntilTheNextCall()
     {
         using var fx = new AdsFixture(arrange: f => f.Sdk.Simulation.Script(AdFormat.Interstitial, AdOutcome.NoFill, AdOutcome.NoFill));
