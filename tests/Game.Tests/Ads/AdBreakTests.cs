@@ -42,6 +42,22 @@ public sealed class AdBreakTests
     }
 
     [Fact]
+    public void AdBreak_WhenAScriptStopsTheClockAgain_StillCountsDownAndClosesOnTime()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Runtime.Time.Scale = 0f;
+
+        fx.Step(0.75f);
+        Assert.Equal("2", fx.Ads.Timer!.Text);
+        Assert.Equal(AdFormat.Interstitial, fx.Overlay.Showing?.Format);
+        fx.Step(1.1f);
+        Assert.False(fx.Ads.AdsBreak!.IsActiveAndEnabled);
+        Assert.Equal("3", fx.Ads.Timer.Text);
+    }
+
+    [Fact]
     public void Interstitial_FallsBackToTheSecondNetwork_WhenTheSdkHasNoneLoaded()
     {
         using var fx = new AdsFixture(arrange: f => f.Sdk.Simulation.SetFillRate(AdFormat.Interstitial, 0f), configure: LiveUnits);
