@@ -122,7 +122,15 @@ public sealed partial class AdsManager
             ShowRewardBasedVideo();
         }
 
-        return true;
+        // Both networks put their video up at once or not at all (the second one skips its show without a route,
+        // which the last internet check may not know yet): a video that did not come up promises nothing.
+        if (sdk.Overlay.IsShowing)
+        {
+            return true;
+        }
+
+        GrantPendingRewardTo(null);
+        return false;
     }
 
     /// <summary>Runs the completion action, if set, once the readiness check passes.</summary>
@@ -148,9 +156,10 @@ public sealed partial class AdsManager
         }
     }
 
-    private void GrantPendingReward()
+    private void GrantPendingReward() => GrantPendingRewardTo(pendingReward);
+
+    private void GrantPendingRewardTo(Action? reward)
     {
-        var reward = pendingReward;
         pendingReward = null;
         RewardVideoCompletedAction = null;
         if (VelaAds.Instance is { } vela)

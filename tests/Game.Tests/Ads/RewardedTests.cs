@@ -43,6 +43,22 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public void ExtraTimeVideo_ThatCannotComeUpWithoutARoute_PromisesNothing()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        var rewards = 0;
+
+        // The device has lost its route; the last internet check still reads connected.
+        fx.Runtime.App.InternetReachability = Engine.Services.InternetReachability.NotReachable;
+        Assert.False(fx.Ads.ShowRewardedVideo(() => rewards++));
+        Assert.False(fx.Overlay.IsShowing);
+        Assert.Null(fx.Ads.RewardVideoCompletedAction);
+        Assert.Null(fx.Vela.RewardVideoCompletedAction);
+        Assert.Equal(0, rewards);
+    }
+
+    [Fact]
     public void SdkVideo_IsUsedWhenTheSecondNetworkHasNone_AndPaysWhenClosedAfterTheEnd()
     {
         using var fx = new AdsFixture(arrange: f => f.SecondSdk.Simulation.AdsEnabled = false);
