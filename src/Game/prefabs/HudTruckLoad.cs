@@ -47,16 +47,24 @@ public static class HudTruckLoad
     /// The tip and lower buttons of the dump bed with their <see cref="DallaScript"/> (and the hydraulics sound);
     /// the tip button pulses once the unloading site asks for it. The mission keys 1 and 2 press them, shown on
     /// their key caps. They stay in view whatever the on-screen-controls setting, since they are the mission's. They sit on the vehicle
-    /// HUD <paramref name="hud"/>, built by the first mission that asks and shared by the rest.
+    /// HUD <paramref name="hud"/>, built by the first mission that asks and shared by the rest, and shown while
+    /// <paramref name="missionRoot"/> (the asking mission's content) is active.
     /// </summary>
-    public static DallaScript BedButtons(Scene scene, Transform hud, SceneObject truck)
+    public static DallaScript BedButtons(Scene scene, Transform hud, SceneObject truck, Transform missionRoot)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        if (hud.Find("DallaButtons")?.SceneObject.GetComponent<DallaScript>() is { } built)
-        {
-            return built;
-        }
+        ArgumentNullException.ThrowIfNull(missionRoot);
+        var buttons = hud.Find("DallaButtons")?.SceneObject.GetComponent<DallaScript>() ?? Build(scene, hud, truck);
+
+        // The HUD is shared by every truck mission of the scene; the bed buttons show only in the missions that tip
+        // a load, while their content is the active one.
+        scene.CreateObject("BedButtonsShown", missionRoot).AddComponent(new ShowWhileActive { Target = buttons.SceneObject });
+        return buttons;
+    }
+
+    private static DallaScript Build(Scene scene, Transform hud, SceneObject truck)
+    {
 
         var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
         var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED");
@@ -68,6 +76,7 @@ public static class HudTruckLoad
         var buttons = group.AddComponent(new DallaScript { DallaTruck = truck, DallaOpenButton = open.SceneObject, DallaCloseButton = close.SceneObject });
         open.OnClick = buttons.OpenDalla;
         close.OnClick = buttons.CloseDalla;
+        group.SetActive(false);
         return buttons;
     }
 }

@@ -20,7 +20,7 @@ public sealed class UnloadingSiteTests
             {
                 truck = TruckScene.Build(scene, Vector3.Zero);
                 var hud = scene.CreateObject("Hud");
-                buttons = HudTruckLoad.BedButtons(scene, hud.Transform, truck);
+                buttons = HudTruckLoad.BedButtons(scene, hud.Transform, truck, scene.CreateObject("Mission").Transform);
                 pulse = buttons.DallaOpenButton!.GetComponent<Animator>()!;
                 var drop = scene.CreateObject("Drop", truck.Transform);
                 drop.Transform.LocalPosition = PropsTruckLoad.TailDrop;
@@ -153,7 +153,7 @@ public sealed class UnloadingSiteTests
         using var fixture = new MissionFixture((_, scene) =>
         {
             truck = TruckScene.Build(scene, Vector3.Zero);
-            buttons = HudTruckLoad.BedButtons(scene, scene.CreateObject("Hud").Transform, truck);
+            buttons = HudTruckLoad.BedButtons(scene, scene.CreateObject("Hud").Transform, truck, scene.CreateObject("Mission").Transform);
         });
         var bed = truck.Transform.Find("DumpBed")!.SceneObject.GetComponent<TruckDumpBed>()!;
         var sound = buttons.GetComponent<Engine.Audio.AudioSource>()!;

@@ -38,7 +38,7 @@ public static class CityMission3
         CityRoutes.RiverToSite(scene, root);
         var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 4.9f);
         rider.AddComponent<ArrowDirection>();
-        var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck);
+        var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck, root);
 
         // A one-shot notice over the river road: it reminds the driver where the sand may go and folds away as
         // the cab passes under it.

@@ -78,7 +78,7 @@ public static class CityMission7
         }
 
         BuildRoute(scene, root);
-        var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck);
+        var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck, root);
         var gauge = HudTruckLoad.FuelGauge(scene, slot.HudRoot.Transform, "LOADING ROCK", LoadSeconds, start: 0f);
         var rider = PropsArrows.RiderArrow(scene, root, StartPosition, 4.9f);
         rider.AddComponent<ArrowDirection>();
