@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Groundbreak.Engine;
+using Groundbreak.Game.Ads;
 using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Play;
+using Groundbreak.Game.Prefabs;
 using Groundbreak.Game.Scenes;
 
 namespace Groundbreak.Bench.Benchmarks;
@@ -9,7 +11,8 @@ namespace Groundbreak.Bench.Benchmarks;
 /// <summary>
 /// Every mission the driver can play, played headless from its start to its end panel: how much faster than real
 /// time the game runs, the slowest frames, and what a frame allocates once the mission is under way: on average
-/// (events such as a machine hand-over included) and in a typical second (the steady loop alone).
+/// (events such as a machine hand-over included) and in a typical second (the steady loop alone). The ads manager is
+/// there as in the game, so its start-up and first loads count in the average and must not show in the steady figure.
 /// </summary>
 internal sealed class MissionsBenchmark : IBenchmark
 {
@@ -36,28 +39,44 @@ internal sealed class MissionsBenchmark : IBenchmark
             {
                 if (AutopilotPlans.Has(mode, level))
                 {
-                    Measure(report, mode, level);
+                    var (m, l) = (mode, level);
+                    Measure(report, (m == PrefKeys.CityMode ? "city" : "site") + l, runtime => MissionLauncher.Start(runtime, m, l), MissionLauncher.Outcome);
                 }
             }
         }
+
+        // The yard: every station the driver plays, one after the other, to the last one's win.
+        Measure(report, "yard", StartYard, YardOutcome);
     }
 
-    private static void Measure(BenchmarkReport report, int mode, int level)
+    private static void StartYard(EngineRuntime runtime)
     {
-        var id = (mode == PrefKeys.CityMode ? "city" : "site") + level;
-        Play(mode, level, frameTimes: null, out _, out _, out _, out _);
+        YardStations.Current = 0;
+        runtime.Scenes.LoadImmediately(YardScene.Name);
+    }
+
+    private static MissionOutcome YardOutcome(EngineRuntime runtime)
+    {
+        var outcome = MissionLauncher.Outcome(runtime);
+        var station = runtime.Scenes.FindFirst<YardStations>()?.Station?.Id;
+        return outcome == MissionOutcome.Complete && station != YardPlan.Playable[^1] ? MissionOutcome.Running : outcome;
+    }
+
+    private static void Measure(BenchmarkReport report, string id, Action<EngineRuntime> start, Func<EngineRuntime, MissionOutcome> outcomeOf)
+    {
+        Play(start, outcomeOf, frameTimes: null, out _, out _, out _, out _);
+        var busiestSteps = new double[Rounds];
+        var mostMoving = 0;
 
         var speeds = new double[Rounds];
         var p99s = new double[Rounds];
         var allocs = new double[Rounds];
         var steadyAllocs = new double[Rounds];
-        var busiestSteps = new double[Rounds];
-        var mostMoving = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var frameTimes = new List<double>(FrameCap);
             var demolition = new DemolitionWatch();
-            Play(mode, level, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame, demolition);
+            Play(start, outcomeOf, frameTimes, out var outcome, out var gameSeconds, out var allocPerFrame, out var steadyAllocPerFrame, demolition);
             busiestSteps[round] = demolition.BusiestStepMilliseconds;
             mostMoving = Math.Max(mostMoving, demolition.MostMoving);
             if (outcome != MissionOutcome.Complete)
@@ -83,8 +102,8 @@ internal sealed class MissionsBenchmark : IBenchmark
     }
 
     private static void Play(
-        int mode,
-        int level,
+        Action<EngineRuntime> start,
+        Func<EngineRuntime, MissionOutcome> outcomeOf,
         List<double>? frameTimes,
         out MissionOutcome outcome,
         out double gameSeconds,
@@ -94,8 +113,13 @@ internal sealed class MissionsBenchmark : IBenchmark
     {
         using var runtime = new EngineRuntime(new EngineOptions { Headless = true });
         GameScenes.Register(runtime.Scenes);
+
+        // As a player has them: the ads manager, started afresh each round, loads its first ads under way.
+        AdsManager.initializeOnce = true;
+        AdsManager.AsDKInitialized = false;
+        runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
         Autopilot.Attach(runtime);
-        MissionLauncher.Start(runtime, mode, level);
+        start(runtime);
         var clock = new Stopwatch();
         long allocStart = 0;
         long windowStart = 0;
@@ -135,7 +159,7 @@ internal sealed class MissionsBenchmark : IBenchmark
                 }
             }
 
-            outcome = MissionLauncher.Outcome(runtime);
+            outcome = outcomeOf(runtime);
         }
 
         allocPerFrame = counted == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)counted;

@@ -25,6 +25,20 @@ internal static class Program
             return 0;
         }
 
+        if (options.Report)
+        {
+            // The report reads the store as it is: no folder is made, no file set aside.
+            var folder = options.Profile ?? ProfileFolder.Default();
+            if (string.IsNullOrWhiteSpace(folder))
+            {
+                return BadProfile(folder, "the path is empty");
+            }
+
+            return File.Exists(folder)
+                ? BadProfile(folder, "it is a file, not a folder")
+                : FunnelReport.Print(Path.GetFullPath(folder), options.Json, Console.Out, Console.Error);
+        }
+
         var unavailable = UnavailableFlag(options);
         if (unavailable is not null)
         {
@@ -64,6 +78,7 @@ internal static class Program
         runtime.Services.Set(new StoreSettings { StoreUrl = options.StoreUrl ?? string.Empty });
         GameSetup.ApplyNetwork(runtime, options.Network);
         GameSetup.ApplyAds(runtime, options.Ads);
+        Platform.Analytics.AnalyticsClient.Of(runtime).DependencyStatus = options.AnalyticsDependencies;
         RenderScaleSetting.Apply(runtime);
         if (options.RenderScalePercent is { } percent)
         {
@@ -157,12 +172,18 @@ internal static class Program
         profile = null;
         if (options.Profile is not null)
         {
-            Console.Error.WriteLine($"Groundbreak: --profile '{options.Profile}' cannot be used: {reason}.");
+            BadProfile(options.Profile, reason);
             return false;
         }
 
         Console.Error.WriteLine($"Groundbreak: warning: the profile folder {asked} cannot be used ({reason}); keeping preferences and events in memory for this run.");
         return true;
+    }
+
+    private static int BadProfile(string path, string reason)
+    {
+        Console.Error.WriteLine($"Groundbreak: --profile '{path}' cannot be used: {reason}.");
+        return 2;
     }
 
     private static string OutcomeText(MissionOutcome outcome) => outcome switch

@@ -21,6 +21,10 @@ internal static class CommandLine
           --ads on|off               off: every ad request answers "not available" (default on)
           --screenshot FILE --at S   windowed: save a PNG of the window after S seconds of game time, then exit
           --store-url URL            the store page the rate-us buttons open (http or https)
+          --report [--json]          print the profile's per-mission funnel (starts, wins, losses, median
+                                     time to win, share won) from its event store, then exit
+          --analytics-dependencies available|missing|updating|disabled|other
+                                     what the analytics SDK's dependency check answers (default available)
           --quality N                graphics quality level 0 (fastest) to 5 for this run, not stored
           --render-scale P           draw the 3D view at P % (50 to 100) of the window for this run, not stored
 
@@ -61,6 +65,9 @@ internal static class CommandLine
                     "--screenshot" => options with { ScreenshotPath = Value() },
                     "--at" => options with { ScreenshotAt = ParseSeconds(flag, Value()) },
                     "--store-url" => options with { StoreUrl = Value() },
+                    "--report" => options with { Report = true },
+                    "--json" => options with { Json = true },
+                    "--analytics-dependencies" => options with { AnalyticsDependencies = ParseDependencies(Value()) },
                     "--quality" => options with { Quality = ParseQuality(Value()) },
                     "--render-scale" => options with { RenderScalePercent = ParseRenderScale(Value()) },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
@@ -99,6 +106,14 @@ internal static class CommandLine
         {
             error = "--store-url must be an http or https address";
         }
+        else if (options.Json && !options.Report)
+        {
+            error = "--json needs --report";
+        }
+        else if (options.Report && (options.Mission is not null || options.Scene is not null || options.Autoplay || options.ScreenshotPath is not null))
+        {
+            error = "--report prints the funnel and exits; leave out --mission, --scene, --autoplay and --screenshot";
+        }
 
         return error.Length == 0;
     }
@@ -125,6 +140,11 @@ internal static class CommandLine
 
     private static MissionChoice ParseMission(string text) =>
         MissionChoice.TryParse(text, out var choice, out var error) ? choice : throw new FormatException(error);
+
+    private static Platform.Analytics.AnalyticsDependencyStatus ParseDependencies(string text) =>
+        Enum.TryParse<Platform.Analytics.AnalyticsDependencyStatus>(text, ignoreCase: true, out var status) && Enum.IsDefined(status) && !char.IsAsciiDigit(text[0])
+            ? status
+            : throw new FormatException($"--analytics-dependencies expects available, missing, updating, disabled or other, not '{text}'");
 
     private static bool ParseAds(string text) =>
         text switch

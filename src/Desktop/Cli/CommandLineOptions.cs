@@ -23,6 +23,12 @@ internal sealed record CommandLineOptions
 
     public bool Ads { get; init; } = true;
 
+    public bool Report { get; init; }
+
+    public bool Json { get; init; }
+
+    public Platform.Analytics.AnalyticsDependencyStatus AnalyticsDependencies { get; init; } = Platform.Analytics.AnalyticsDependencyStatus.Available;
+
     public string? ScreenshotPath { get; init; }
 
     public double? ScreenshotAt { get; init; }

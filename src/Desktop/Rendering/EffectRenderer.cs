@@ -143,7 +143,7 @@ internal sealed class EffectRenderer : IDisposable
             var before = Mirror.Point(trail.GetPoint(Math.Max(0, i - 1)).Position);
             var after = Mirror.Point(trail.GetPoint(Math.Min(count - 1, i + 1)).Position);
             var along = after - before;
-            var side = Vector3.Cross(along, eye - at);
+            var side = Vector3.Cross(along, trail.FaceCamera ? eye - at : Vector3.UnitY);
             side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitY;
 
             // Index 0 is the oldest point: the ribbon narrows and fades toward it.

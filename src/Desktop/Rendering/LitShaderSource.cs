@@ -5,7 +5,8 @@ namespace Groundbreak.Desktop.Rendering;
 /// and fog toward the sky colour in the distance. Faces are flat (each triangle carries its own normal), so the
 /// sun and sky terms are the same at every pixel of a face and are worked out once per vertex; a pixel only looks
 /// the shadow up, takes its texture and fogs. Each shadow filter is its own compiled variant, so a level without
-/// soft shadows never pays for their taps.
+/// soft shadows never pays for their taps, and each comes with and without a texture, so plain-coloured surfaces
+/// (most of the world) take no texture lookup.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -37,8 +38,10 @@ internal static class LitShaderSource
         uniform float shadowStrength;
 
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
+        #if TEXTURED
+        out vec2 fragTexCoord;
+        #endif
         // The light a face gets whatever the shadow says (sky fill and emission) and what the sun adds where lit.
         out vec3 fragFill;
         out vec3 fragSun;
@@ -55,7 +58,9 @@ internal static class LitShaderSource
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = world.xyz;
+        #if TEXTURED
             fragTexCoord = vertexTexCoord * uvScale;
+        #endif
             fragColor = vertexColor;
 
             float facing = max(dot(normal, -sunDirection), 0.0);
@@ -76,13 +81,15 @@ internal static class LitShaderSource
 
     private const string FragmentBody = """
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragFill;
         in vec3 fragSun;
 
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        #if TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
@@ -128,7 +135,11 @@ internal static class LitShaderSource
 
         void main()
         {
+        #if TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 albedo = colDiffuse * fragColor;
+        #endif
         #if SHADOW_FILTER > 0
             float lit = fragShadowWeight > 0.0 ? mix(1.0, litFraction(), fragShadowWeight) : 1.0;
             vec3 color = albedo.rgb * (fragFill + fragSun * lit);
@@ -141,11 +152,11 @@ internal static class LitShaderSource
         }
         """;
 
-    /// <summary>The vertex shader of the variant with <paramref name="shadowFilter"/>.</summary>
-    public static string Vertex(int shadowFilter) => Header(shadowFilter) + VertexBody;
+    /// <summary>The vertex shader of the variant with <paramref name="shadowFilter"/>, textured or not.</summary>
+    public static string Vertex(int shadowFilter, bool textured) => Header(shadowFilter, textured) + VertexBody;
 
-    /// <summary>The fragment shader of the variant with <paramref name="shadowFilter"/>.</summary>
-    public static string Fragment(int shadowFilter) => Header(shadowFilter) + FragmentBody;
+    /// <summary>The fragment shader of the variant with <paramref name="shadowFilter"/>, textured or not.</summary>
+    public static string Fragment(int shadowFilter, bool textured) => Header(shadowFilter, textured) + FragmentBody;
 
     public const string DepthVertex = """
         #version 330
@@ -166,10 +177,11 @@ internal static class LitShaderSource
         }
         """;
 
-    private static string Header(int shadowFilter)
+    private static string Header(int shadowFilter, bool textured)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(shadowFilter);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(shadowFilter, SoftShadows);
-        return "#version 330\n#define SHADOW_FILTER " + shadowFilter.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n";
+        return "#version 330\n#define SHADOW_FILTER " + shadowFilter.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
     }
 }

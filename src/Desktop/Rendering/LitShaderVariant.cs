@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Groundbreak.Desktop.Rendering;
 
-/// <summary>One compiled variant of the lit shader (one shadow filter), with its uniform locations looked up once.</summary>
+/// <summary>One compiled variant of the lit shader (a shadow filter, textured or not), with its uniform locations looked up once.</summary>
 internal sealed unsafe class LitShaderVariant : IDisposable
 {
     private readonly int sunDirection;
@@ -20,10 +20,11 @@ internal sealed unsafe class LitShaderVariant : IDisposable
     private readonly int shadowNormalOffset;
     private readonly int shadowMap;
 
-    public LitShaderVariant(int shadowFilter)
+    public LitShaderVariant(int shadowFilter, bool textured)
     {
         ShadowFilter = shadowFilter;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(shadowFilter), LitShaderSource.Fragment(shadowFilter));
+        Textured = textured;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(shadowFilter, textured), LitShaderSource.Fragment(shadowFilter, textured));
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -32,7 +33,7 @@ internal sealed unsafe class LitShaderVariant : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        uvScale = textured ? Raylib.GetShaderLocation(Shader, "uvScale") : -1;
         surface = Raylib.GetShaderLocation(Shader, "surface");
         shadowStrength = -1;
         shadowTexel = -1;
@@ -53,6 +54,9 @@ internal sealed unsafe class LitShaderVariant : IDisposable
 
     /// <summary>Which shadow filter this variant was compiled with (see <see cref="LitShaderSource"/>).</summary>
     public int ShadowFilter { get; }
+
+    /// <summary>Whether this variant looks its surface's texture up.</summary>
+    public bool Textured { get; }
 
     /// <summary>The compiled program.</summary>
     public Shader Shader { get; }
@@ -87,7 +91,11 @@ internal sealed unsafe class LitShaderVariant : IDisposable
     /// <summary>Sets what one draw needs beyond the material colour and texture.</summary>
     public void SetSurface(Vector2 textureScale, bool unlit, float emission, bool receiveShadows)
     {
-        Raylib.SetShaderValue(Shader, uvScale, textureScale, ShaderUniformDataType.Vec2);
+        if (Textured)
+        {
+            Raylib.SetShaderValue(Shader, uvScale, textureScale, ShaderUniformDataType.Vec2);
+        }
+
         Raylib.SetShaderValue(Shader, surface, new Vector3(unlit ? 1f : 0f, emission, receiveShadows ? 1f : 0f), ShaderUniformDataType.Vec3);
     }
 

@@ -17,6 +17,10 @@ internal sealed class SceneRenderer : IDisposable
     // Fewer texels over the shadow area leave stair steps along every vehicle's shadow at the hard-edged level.
     private const int ShadowMapSize = 2048;
 
+    // Raylib's face-culling modes (rlSetCullFace).
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
@@ -203,6 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(lightProjection);
         Rlgl.SetMatrixModelView(lightView);
         Rlgl.EnableDepthTest();
+
         var renderers = RenderWorld.Of(runtime).Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -221,7 +226,21 @@ internal sealed class SceneRenderer : IDisposable
 
             if (meshes.TryGet(renderer.Mesh, out var gpu))
             {
+                // Land wider than the box would cover every texel with its tops, which are lit anyway and cast onto
+                // nothing; only its faces turned away from the sun (banks, the pit's walls) go into the map.
+                var land = bounds.Radius > area;
+                if (land)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetCullFace(CullFront);
+                }
+
                 Raylib.DrawMesh(gpu, shader.DepthMaterial, Mirror.World(matrix));
+                if (land)
+                {
+                    Rlgl.SetCullFace(CullBack);
+                }
+
                 ShadowCasters++;
                 ShadowTriangles += gpu.TriangleCount;
             }
@@ -291,6 +310,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var material = renderer.Material;
+        shader.Select(material.Texture is not null);
         shader.Material.Maps[0].Color = Mirror.Color(material.Color);
         shader.Material.Maps[0].Texture = material.Texture is null ? shader.WhiteTexture : textures.Get(material.Texture);
         shader.SetSurface(material.TextureScale, material.Unlit, material.Emission, renderer.ReceiveShadows);

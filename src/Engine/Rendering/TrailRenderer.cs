@@ -26,6 +26,9 @@ public class TrailRenderer : Behaviour
     /// <summary>Whether the ribbon narrows and fades toward its old end; off, it keeps its width and colour (a furrow).</summary>
     public bool Taper { get; set; } = true;
 
+    /// <summary>Whether the ribbon turns its face to the camera; off, it lies flat on the ground (a furrow, tyre tracks).</summary>
+    public bool FaceCamera { get; set; } = true;
+
     /// <summary>How far in metres the object must move before another point is laid.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 

@@ -22,6 +22,7 @@ public sealed class PreferencesStore : IDisposable
     private bool locked;
     private bool lostWrites;
     private long nextRetry;
+    private long? lastWaitedAt;
     private bool disposed;
 
     private PreferencesStore(Dictionary<string, PreferenceValue> values, PreferencesFile? file, DebugLog? log)
@@ -31,6 +32,9 @@ public sealed class PreferencesStore : IDisposable
         this.log = log;
         locked = file?.LockedAtOpen ?? false;
     }
+
+    /// <summary>The milliseconds clock that paces retries; tests set their own.</summary>
+    internal Func<long> RetryClock { get; set; } = static () => Environment.TickCount64;
 
     /// <summary>False when values live in memory only: made by <see cref="InMemory"/>, or the file could not be used.</summary>
     public bool IsPersistent => file is not null;
@@ -134,7 +138,7 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
 
-        var now = Environment.TickCount64;
+        var now = RetryClock();
         if (now < nextRetry)
         {
             return;
@@ -169,7 +173,8 @@ public sealed class PreferencesStore : IDisposable
 
         if (pending.Count > 0 && file is not null)
         {
-            WritePending(wait: true);
+            // A flush that has just waited in vain is not waited for again: closing must not take seconds twice.
+            WritePending(wait: lastWaitedAt is not { } waitedAt || RetryClock() - waitedAt > RetryIntervalMilliseconds);
             if (pending.Count > 0)
             {
                 log?.Warning($"Preferences: closing with {pending.Count} value(s) not saved, the file stayed locked by another program: {string.Join(", ", pending.Keys.Select(k => $"'{k}'"))}");
@@ -220,7 +225,7 @@ public sealed class PreferencesStore : IDisposable
 
             locked = true;
             pending[key] = write;
-            nextRetry = Environment.TickCount64 + RetryIntervalMilliseconds;
+            nextRetry = RetryClock() + RetryIntervalMilliseconds;
         }
         catch (SqliteException e)
         {
@@ -263,6 +268,10 @@ public sealed class PreferencesStore : IDisposable
         catch (SqliteException e) when (SqliteFile.IsBusy(e))
         {
             // Still locked; the next try comes a second later.
+            if (wait)
+            {
+                lastWaitedAt = RetryClock();
+            }
         }
         catch (SqliteException e)
         {

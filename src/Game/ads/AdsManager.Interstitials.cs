@@ -1,5 +1,6 @@
 using System.Collections;
 using Groundbreak.Engine.Timing;
+using Groundbreak.Game.Play;
 using Groundbreak.Platform.Ads;
 
 namespace Groundbreak.Game.Ads;
@@ -140,7 +141,9 @@ public sealed partial class AdsManager
     /// <summary>The countdown. It counts real seconds: a script that stops the clock again must not freeze the overlay over the end panel.</summary>
     public IEnumerator Adsbreak()
     {
-        Time.Scale = 1f;
+        // Win and loss panels let play run on behind the break; a pause must stay a pause, or the mission's clock
+        // would run out behind a panel that says it is stopped.
+        Time.Scale = GameManagerScript.Instance is { IsPaused: true } ? 0f : 1f;
         if (AdsBreak is not null && !AdsBreak.IsActiveAndEnabled)
         {
             AdsBreak.Enabled = true;

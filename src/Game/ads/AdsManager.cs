@@ -168,6 +168,17 @@ public sealed partial class AdsManager : Behaviour, IPlayAds, IPlayRewards
     /// <inheritdoc/>
     protected override void Update() => mailbox.RunPending(Log);
 
+    // The manager lives as long as the app; it goes only with its engine, and a gone manager must not be called.
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+            Instance = null;
+        }
+    }
+
     /// <summary>Starts the ads SDK; its completion marks the SDK ready whatever status it reports.</summary>
     public void intializeAdmobsdk(string appid)
     {

@@ -25,10 +25,12 @@ public sealed class ExcavatorLoadingPlan : IAutopilotPlan
 
     /// <summary>
     /// A plan for <paramref name="mission"/>: <paramref name="loads"/> loads from <paramref name="picks"/> (a heap used
-    /// again and again, or single rocks taken in turn) tipped over the object named <paramref name="drop"/>.
+    /// again and again, or single rocks taken in turn) tipped over the object named <paramref name="drop"/>. With
+    /// <paramref name="fromAbove"/> each load is taken by lowering the bucket onto it; with
+    /// <paramref name="dropReachedOut"/> the bucket is reached out over the drop (a pit beyond a barrier); with
+    /// <paramref name="swing"/> the heap and the drop lie that many degrees left and right of the stand's heading,
+    /// and the cab swings between them instead of the tracks turning.
     /// </summary>
-    /// With <paramref name="swing"/> the heap and the drop lie that many degrees left and right of the stand's
-    /// heading, and the cab swings between them instead of the tracks turning.
     public ExcavatorLoadingPlan(string mission, int loads, string[] picks, string drop, bool fromAbove = false, bool dropReachedOut = false, float swing = 0f)
     {
         ArgumentNullException.ThrowIfNull(picks);

@@ -63,7 +63,14 @@ public sealed class TruckRunPlan : IAutopilotPlan
             var leg = legs[Leg];
             if (leg.Tap is { } button)
             {
-                view.Tap(button);
+                // Standing still, the finger waits until the button can be pressed (no panel over it).
+                RoadDriver.Release(view);
+                view.Key(Key.Space, true);
+                if (!view.Tap(button))
+                {
+                    return;
+                }
+
                 Leg++;
                 continue;
             }

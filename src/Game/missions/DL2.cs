@@ -24,14 +24,14 @@ public sealed class DL2 : Behaviour
     /// <summary>Seconds from the last drop to the mission's completion.</summary>
     public const float CompleteDelay = 8f;
 
-    /// <summary>Drops made in this mission. Shared by the whole run; cleared at the start and at completion.</summary>
-    public static int count;
-
     /// <summary>The load models inside the truck, shown one per drop.</summary>
     public SceneObject[] dLuggage = [];
 
     /// <summary>The load model in the excavator's bucket.</summary>
     public SceneObject? truckLuggage;
+
+    /// <summary>Drops made in this mission. Shared by the whole run; cleared at the start and at completion.</summary>
+    public static int count;
 
     private Animator? animm;
 

@@ -19,14 +19,14 @@ public sealed class DL6 : Behaviour
     /// <summary>Seconds from the last drop to the mission's completion.</summary>
     public const float CompleteDelay = 8f;
 
-    /// <summary>Drops made. Shared by the whole run; cleared at mission start and at completion.</summary>
-    public static int count;
-
     /// <summary>The rock models inside the truck, shown one per drop.</summary>
     public SceneObject[] dLuggage = [];
 
     /// <summary>The rock in the excavator's bucket.</summary>
     public SceneObject? truckLuggage;
+
+    /// <summary>Drops made. Shared by the whole run; cleared at mission start and at completion.</summary>
+    public static int count;
 
     private bool once;
 

@@ -16,7 +16,8 @@ public sealed class DeativateThis : Behaviour
     /// <summary>The first truck through hides it.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!TagTest.Matches(other, "Truck") || CalledOnce)
+        // Only a collider whose own object is the truck counts (its chassis), not every part of its body.
+        if (other.SceneObject.Tag != "Truck" || CalledOnce)
         {
             return;
         }

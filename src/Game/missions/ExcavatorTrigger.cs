@@ -14,9 +14,6 @@ public sealed class ExcavatorTrigger : Behaviour
     /// <summary>Seconds from the scoop to the camera switch.</summary>
     public const float CamSwitchDelay = 2f;
 
-    /// <summary>A load has been scooped and not yet dropped. Shared by the whole run.</summary>
-    public static bool Loaded;
-
     /// <summary>The load model in the bucket.</summary>
     public SceneObject? craneLuggage;
 
@@ -31,6 +28,9 @@ public sealed class ExcavatorTrigger : Behaviour
 
     /// <summary>How many times the change-camera action is pressed.</summary>
     public int SwitchCamBy;
+
+    /// <summary>A load has been scooped and not yet dropped. Shared by the whole run.</summary>
+    public static bool Loaded;
 
     /// <summary>A bucket curled in here while empty takes the load.</summary>
     protected override void OnTriggerStay(Collider other)

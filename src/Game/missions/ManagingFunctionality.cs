@@ -40,7 +40,7 @@ public sealed class ManagingFunctionality : Behaviour
     /// <summary>The player reaches the waypoint.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!TagTest.Matches(other, "Player") || Onced)
+        if (other.SceneObject.Tag != "Player" || Onced)
         {
             return;
         }
@@ -51,7 +51,13 @@ public sealed class ManagingFunctionality : Behaviour
         }
 
         CamShiftDest?.SetActive(true);
-        CameraManager.ChangeCamera(Runtime);
+
+        // Following the route is the game's way and stays the default; a player who chose to keep their view keeps it.
+        if (!HudSettings.KeepMyView(Prefs))
+        {
+            CameraManager.ChangeCamera(Runtime);
+        }
+
         Onced = true;
         var mesh = GetComponent<MeshRenderer>();
         if (mesh is not null)

@@ -80,6 +80,7 @@ public sealed class PlougherSection : Behaviour
             Color = look?.Color ?? Rgba.White,
             MinVertexDistance = look?.MinVertexDistance ?? 0.1f,
             Taper = look?.Taper ?? true,
+            FaceCamera = look?.FaceCamera ?? true,
             Enabled = true,
         });
         return copy;

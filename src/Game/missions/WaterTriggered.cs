@@ -18,6 +18,8 @@ public sealed class WaterTriggered : Behaviour
         var tag = other.SceneObject.Tag;
         if (tag == "Lifter" || tag == "Truck")
         {
+            var machine = other.AttachedRigidbody?.Transform ?? other.Transform;
+            GameManagerScript.Instance?.GetComponent<DrownRescue>()?.EnteredWater(machine);
             Invoke(nameof(GameOver), DrownDelay);
         }
     }

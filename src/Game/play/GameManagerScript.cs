@@ -250,6 +250,9 @@ public sealed class GameManagerScript : Behaviour
         LoadRectBanner();
     }
 
+    /// <summary>True while the player has play paused behind the pause panel.</summary>
+    public bool IsPaused => PausePanel is { ActiveSelf: true } || PausePanel_Tch is { ActiveSelf: true };
+
     /// <summary>Button: resumes play and closes the pause panel.</summary>
     public void Resume()
     {
@@ -327,6 +330,14 @@ public sealed class GameManagerScript : Behaviour
 
         // Only the vehicle HUD's loss panel is closed here; a touch-HUD player keeps theirs and its buttons.
         Hide(GameOver);
+
+        // Extra time spent at the bottom of the river would drown the machine again: it goes back on land first,
+        // and whichever loss panel is up closes with the same press.
+        if (LossCause == LossCause.Drowned && GetComponent<DrownRescue>()?.BringBackToLand() == true)
+        {
+            Hide(GameOver_Tch);
+        }
+
         Time.Scale = 0.9999f;
     }
 

@@ -119,6 +119,7 @@ public sealed class LevelManager : Behaviour
         Cameramain = FindFirstCamera();
         followCamera = Cameramain?.GetComponent<FollowCamera>();
         i = Prefs.GetInt(PrefKeys.Level, 1);
+        ClearBucketLoad();
         SetUpMission(Prefs.GetInt(PrefKeys.Level));
         if (!ConstructionMode && IsDrivingMission(i))
         {
@@ -414,6 +415,16 @@ public sealed class LevelManager : Behaviour
     private static void ClearDL2Counter() => DL2.count = 0;
 
     private static void ClearDL6Counter() => DL6.count = 0;
+
+    // The bucket's load flags outlive the scene like the counters, and nothing else clears them when a mission is
+    // left with a load in the bucket: restarted mid-load, the new play would start with an empty bucket that the
+    // spill check takes for a full one, and a stone drop started in the old play would count in the new.
+    private static void ClearBucketLoad()
+    {
+        ExcavatorTrigger.Loaded = false;
+        FailedCheck.Lifted = false;
+        StonesManager.StartAction = false;
+    }
 
     private SceneObject? FindFirstCamera()
     {

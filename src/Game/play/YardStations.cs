@@ -91,6 +91,12 @@ public sealed class YardStations : Behaviour
         if (Camera is not null && Station.Machine is not null)
         {
             Camera.Target = Station.Machine.Transform;
+            if (Station.CameraOffset is { } offset)
+            {
+                Camera.Distance = offset.X;
+                Camera.Height = offset.Y;
+            }
+
             Camera.Snap();
         }
 
@@ -106,9 +112,14 @@ public sealed class YardStations : Behaviour
     /// <inheritdoc/>
     protected override void Start() => StartedAt = Time.Now;
 
-    /// <summary>Watches for the station's win.</summary>
+    /// <summary>Watches for the station's win, and puts the tool's buttons away once its machine has handed over.</summary>
     protected override void Update()
     {
+        if (Station is { Machine: { ActiveSelf: false }, ToolButtons: { ActiveSelf: true } buttons })
+        {
+            buttons.SetActive(false);
+        }
+
         if (Won || Station is null || WinPanel is not { ActiveInHierarchy: true })
         {
             return;

@@ -95,7 +95,7 @@ public static class AdCards
         ArgumentNullException.ThrowIfNull(canvas);
         var dim = MenuWidgets.Panel(canvas, "AdsBreakDim", UiRect.Fill(), new Rgba(0f, 0f, 0f, 0.6f));
         dim.GetComponent<UiPanel>()!.CornerRadius = 0f;
-        var card = MenuWidgets.Panel(dim, "AdsBreakCard", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(380f, 260f)), outline: 3f);
+        var card = MenuWidgets.Panel(dim, "AdsBreakCard", UiRect.Place(Anchor.Center, Vector2.Zero, new Vector2(380f, 260f)), GamePalette.Panel with { A = 1f }, outline: 3f);
         card.GetComponent<UiPanel>()!.CornerRadius = 0.1f;
         MenuWidgets.Title(card, "AdsBreakTitle", "AD BREAK", UiRect.Place(Anchor.Top, new Vector2(0f, 22f), new Vector2(340f, 50f)), 36f);
         MenuWidgets.Text(card, "AdsBreakNote", "The game goes on in a moment", UiRect.Place(Anchor.Bottom, new Vector2(0f, -18f), new Vector2(340f, 30f)), 20f);

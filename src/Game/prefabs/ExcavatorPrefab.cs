@@ -52,6 +52,7 @@ public static class ExcavatorPrefab
         VehicleParts.SetLayer(excavator, VehicleLayers.Vehicle);
         WorkLayers.MarkTool(cab.Transform.Find("ArmPit")!.SceneObject);
         WorkLayers.Apply(scene.Runtime.Physics);
+        ExcavatorStates.Add(excavator);
         return excavator;
     }
 
@@ -85,7 +86,7 @@ public static class ExcavatorPrefab
 
         // The tracks' box rides a little above the ground: the rollers' rays and springs carry the machine.
         excavator.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.62f, 0f), Size = new Vector3(3.4f, 0.9f, 4.4f) });
-        excavator.AddComponent(new Car { CabEye = new Vector3(-0.75f, 2.75f, 1.45f), Length = 6f });
+        excavator.AddComponent(new Car { CabEye = new Vector3(-0.75f, 2.75f, 1.45f), Length = 6f, ChaseSide = 3.2f, ChaseRise = 3f, LookAhead = 5f });
         excavator.AddComponent(new TrackedDrive());
         cab.AddComponent(new BoxCollider { Center = Cab(0f, 0.45f, -0.4f), Size = CabSize(2.6f, 0.9f, 3.4f) });
         cab.AddComponent(new BoxCollider { Center = Cab(-0.75f, 1.45f, 0.55f), Size = CabSize(1.0f, 1.5f, 1.5f) });

@@ -48,7 +48,22 @@ public static class HudDrive
         canvas.AddComponent(new OnScreenControlsVisibility { Controls = [controls.GetComponent<Canvas>()!] });
 
         var timer = CountdownText(scene, canvas.Transform, "Timer1");
+        Speedometer(scene, canvas);
         return new HudDriveParts(canvas, timer, gearUp, gearDown, handbrake, view);
+    }
+
+    // Bottom centre, between the arrows and the pedals: the speed large, km/h under it, the gear in a box beside.
+    private static void Speedometer(Scene scene, SceneObject canvas)
+    {
+        var plate = HudWidgets.Panel(scene, canvas.Transform, "SpeedPlate", UiRect.Place(Anchor.Bottom, new Vector2(0f, -24f), new Vector2(210f, 84f)), outline: true);
+        var speed = HudWidgets.Text(scene, plate.Transform, "SpeedText", UiRect.At(70f, 34f, 120f, 52f), "0", 46f, bold: true);
+        var unit = HudWidgets.Text(scene, plate.Transform, "SpeedUnit", UiRect.At(70f, 68f, 120f, 20f), "km/h", 16f);
+        unit.Color = GamePalette.Yellow;
+        var box = HudWidgets.Panel(scene, plate.Transform, "GearBox", UiRect.At(164f, 42f, 70f, 64f), GamePalette.PanelLight);
+        HudWidgets.Text(scene, box.Transform, "GearCaption", UiRect.At(35f, 12f, 70f, 18f), "GEAR", 13f, bold: true);
+        var gear = HudWidgets.Text(scene, box.Transform, "GearText", UiRect.At(35f, 40f, 70f, 36f), "1", 30f, bold: true);
+        gear.Color = GamePalette.Yellow;
+        canvas.AddComponent(new SpeedGearReadout { Plate = plate, SpeedText = speed, GearText = gear });
     }
 
     /// <summary>A countdown display at the top centre: a dark plate with the <see cref="Timer"/> text on it.</summary>

@@ -24,6 +24,15 @@ public static class HudTouch
     /// <summary>Units the site objective bar counts, by mission: the fallen blocks of the two walls in mission 2.</summary>
     public static readonly int[] SiteObjectiveUnits = [1, 20, 1, 1, 1];
 
+    /// <summary>The group of the pick and drop buttons.</summary>
+    public const string PickDropControls = "TchPickDropControls";
+
+    /// <summary>The pick button: scoops with the bucket.</summary>
+    public const string PickButton = "TchPickBtn";
+
+    /// <summary>The drop button: tips the bucket out.</summary>
+    public const string DropButton = "TchDropBtn";
+
     /// <summary>Builds the touch HUD (active; the play controller hides it in driving missions).</summary>
     public static HudTouchParts Build(Scene scene)
     {
@@ -52,6 +61,12 @@ public static class HudTouch
         var mainArm = Pair(scene, arms.Transform, "TchMainArmControls", 1, "ARM", ("TchArmUpBtn", Icons.ArrowUp, TouchKeyCode.ArmUp), ("TchArmDownBtn", Icons.ArrowDown, TouchKeyCode.ArmDown));
         var subArm = Pair(scene, arms.Transform, "TchSubArmControls", 2, "REACH", ("TchArmExtendBtn", Icons.ArrowRight, TouchKeyCode.ArmExtend), ("TchArmShrinkBtn", Icons.ArrowLeft, TouchKeyCode.ArmShrink));
         var bucket = Pair(scene, arms.Transform, "TchBucketControls", 3, "BUCKET", ("TchBucketUpBtn", Icons.RotateLeft, TouchKeyCode.BucketUp), ("TchBucketDownBtn", Icons.RotateRight, TouchKeyCode.BucketDown));
+
+        // One-tap scoop and tip: each holds its bucket key while pressed, and the mission plays the excavator's
+        // pick or drop state on release, which carries the bucket the rest of the way.
+        var pickDrop = HudWidgets.Group(scene, pad.Transform, PickDropControls, UiRect.Place(Anchor.BottomRight, new Vector2(-20f, -280f), new Vector2(226f, 84f)));
+        HudWidgets.KeyButton(scene, pickDrop.Transform, PickButton, UiRect.At(56f, 42f, 104f, 80f), Icons.RotateLeft, TouchKeyCode.BucketUp, "PICK");
+        HudWidgets.KeyButton(scene, pickDrop.Transform, DropButton, UiRect.At(170f, 42f, 104f, 80f), Icons.RotateRight, TouchKeyCode.BucketDown, "DROP");
 
         return new HudTouchParts(
             canvas, pad, timer, help.SceneObject, help, fillBars,

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Groundbreak.Engine.Audio;
-using Groundbreak.Engine.Input;
 using Groundbreak.Engine.Scenes;
 using Groundbreak.Engine.UI;
 using Groundbreak.Game.Art;
 using Groundbreak.Game.Missions;
+using Groundbreak.Platform.Controls;
 
 namespace Groundbreak.Game.Prefabs;
 
@@ -29,18 +29,24 @@ public static class HudTruckLoad
     {
         ArgumentNullException.ThrowIfNull(scene);
 
-        // The slider's own object is the gauge the stops show; its caption rides above it.
-        var track = HudWidgets.Group(scene, hud, "Fuel", UiRect.Place(Anchor.Top, new Vector2(0f, 122f), new Vector2(340f, 30f)));
-        var gauge = track.AddComponent(new UiSlider { MinValue = 0f, MaxValue = seconds, Interactable = false });
+        // The slider's own object is the gauge the stops show and hide. It has no size of its own, so nothing
+        // draws or drags it; a bar under it shows its value the way the loading bars do.
+        var track = HudWidgets.Group(scene, hud, "Fuel", UiRect.Place(Anchor.Top, new Vector2(0f, 96f), Vector2.Zero));
+        var gauge = track.AddComponent(new UiSlider { MinValue = 0f, MaxValue = seconds });
         gauge.SetValueWithoutNotify(start);
-        HudWidgets.Text(scene, track.Transform, "FuelLabel", UiRect.Place(Anchor.Top, new Vector2(0f, -30f), new Vector2(340f, 28f)), label, 20f, bold: true);
+        var plate = HudWidgets.Panel(scene, track.Transform, "FuelPlate", UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(380f, 48f)), GamePalette.PanelLight, outline: true);
+        var fill = HudWidgets.Group(scene, plate.Transform, "FuelFill", UiRect.Inset(4f, 4f, 4f, 4f));
+        var bar = fill.AddComponent(new UiImage { Color = GamePalette.Yellow, Fill = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, FillAmount = gauge.NormalizedValue, BlocksPointer = false });
+        HudWidgets.Text(scene, plate.Transform, "FuelLabel", UiRect.Fill(), label, 22f, bold: true);
+        track.AddComponent(new GaugeBar { Gauge = gauge, Fill = bar });
         track.SetActive(false);
         return gauge;
     }
 
     /// <summary>
     /// The tip and lower buttons of the dump bed with their <see cref="DallaScript"/> (and the hydraulics sound);
-    /// the tip button pulses once the unloading site asks for it. Keys: T tips, B lowers. They sit on the vehicle
+    /// the tip button pulses once the unloading site asks for it. The mission keys 1 and 2 press them, shown on
+    /// their key caps. They stay in view whatever the on-screen-controls setting, since they are the mission's. They sit on the vehicle
     /// HUD <paramref name="hud"/>, built by the first mission that asks and shared by the rest.
     /// </summary>
     public static DallaScript BedButtons(Scene scene, Transform hud, SceneObject truck)
@@ -53,8 +59,10 @@ public static class HudTruckLoad
         }
 
         var group = HudWidgets.Group(scene, hud, "DallaButtons", UiRect.Place(Anchor.BottomRight, new Vector2(-180f, -290f), new Vector2(120f, 190f)));
-        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED", shortcut: Key.T);
-        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED", shortcut: Key.B);
+        var open = HudWidgets.Button(scene, group.Transform, OpenButtonName, UiRect.Place(Anchor.Top, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowUp, "TIP BED");
+        HudWidgets.ClickKey(scene, open, ControlAction.Action1);
+        var close = HudWidgets.Button(scene, group.Transform, CloseButtonName, UiRect.Place(Anchor.Bottom, Vector2.Zero, new Vector2(120f, 90f)), Icons.ArrowDown, "LOWER BED");
+        HudWidgets.ClickKey(scene, close, ControlAction.Action2);
         HudWidgets.Pulse(open.SceneObject, enabled: false);
         group.AddComponent(new AudioSource { Clip = SoundBank.Of(scene.Runtime).Hydraulic, PlayOnAwake = false });
         var buttons = group.AddComponent(new DallaScript { DallaTruck = truck, DallaOpenButton = open.SceneObject, DallaCloseButton = close.SceneObject });

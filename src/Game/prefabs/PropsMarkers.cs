@@ -38,6 +38,7 @@ public static class PropsMarkers
         gate.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         gate.AddComponent(new MeshRenderer { Mesh = GateMesh(width, caption), Material = Material.Lit(Rgba.White) });
         gate.AddComponent(new BoxCollider { Size = new Vector3(width + 2f, 5f, 4f), Center = new Vector3(0f, 2.5f, 0f), IsTrigger = true });
+        gate.AddComponent(new MinimapTarget { Priority = MinimapTarget.WaypointPriority });
         return gate;
     }
 
@@ -55,6 +56,7 @@ public static class PropsMarkers
         var look = scene.CreateObject("BayLook", bay.Transform);
         look.AddComponent(new MeshRenderer { Mesh = BayMesh(size, color), Material = Material.Lit(Rgba.White) });
         bay.AddComponent(new BoxCollider { Size = new Vector3(size.X, 4f, size.Y), Center = new Vector3(0f, 2f, 0f), IsTrigger = true });
+        bay.AddComponent(new MinimapTarget { Priority = MinimapTarget.DestinationPriority });
         return bay;
     }
 

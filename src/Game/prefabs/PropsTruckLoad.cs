@@ -17,6 +17,9 @@ public static class PropsTruckLoad
     /// <summary>Where a load poured out of the bed lands, in the truck's local space (behind the tailgate).</summary>
     public static readonly Vector3 TailDrop = new(0f, 0f, -5.6f);
 
+    /// <summary>The layer of loose cargo riding in a bed: solid to everything, but the chase camera looks past it.</summary>
+    public const int CargoLayer = 13;
+
     /// <summary>Grip of a rock on rock: a heap above the bed's walls holds in gentle corners and slides off in hard ones.</summary>
     public const float RockFriction = 0.45f;
 
@@ -52,7 +55,7 @@ public static class PropsTruckLoad
             .Build();
         var look = scene.CreateObject(name + "Stream", pour.Transform);
         look.AddComponent(new MeshRenderer { Mesh = stream, Material = Material.Lit(Rgba.White), CastShadows = false });
-        Dust(scene, pour.Transform, name + "Cloud", TailDrop + new Vector3(0f, 0.8f, 0f), DustColor, 1.6f).SetActive(true);
+        Dust(scene, pour.Transform, name + "Cloud", TailDrop + new Vector3(0f, 0.5f, -0.4f), DustColor, 0.8f).SetActive(true);
         pour.SetActive(false);
         return pour;
     }
@@ -68,7 +71,7 @@ public static class PropsTruckLoad
         ];
         foreach (var p in puffs)
         {
-            builder.AddSphere(new Vector3(p.X, p.Y, p.Z) * size, p.W * size, color.WithAlpha(0.55f), 8);
+            builder.AddSphere(new Vector3(p.X, p.Y, p.Z) * size, p.W * size, color.WithAlpha(0.4f), 8);
         }
 
         var dust = scene.CreateObject(name, parent);
@@ -108,7 +111,7 @@ public static class PropsTruckLoad
             SandLevelsTruck = [.. sandLevels],
             RockLevelsTruck = [.. rockLevels],
             SandStorm = Pour(scene, truck, "SandSpill", MapPalette.Sand),
-            RocksStorm = Dust(scene, truck.Transform, "RockSpill", TailDrop + new Vector3(0f, 0.8f, 0f), MapPalette.Rock.Lerp(Rgba.White, 0.3f), 1.5f),
+            RocksStorm = Dust(scene, truck.Transform, "RockSpill", TailDrop + new Vector3(0f, 0.5f, -0.4f), MapPalette.Rock.Lerp(Rgba.White, 0.3f), 0.8f),
         });
     }
 
@@ -122,6 +125,7 @@ public static class PropsTruckLoad
             .Build();
         var rock = scene.CreateObject(name, parent);
         rock.Tag = "StoneCounter";
+        rock.Layer = CargoLayer;
         rock.Transform.Position = position;
         rock.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         rock.AddComponent(new MeshRenderer { Mesh = mesh, Material = Material.Lit(Rgba.White) });
@@ -140,6 +144,7 @@ public static class PropsTruckLoad
             .AddCylinder(new Vector3(0f, -0.2f, 0f), 0.31f, 0.05f, color.Lerp(Rgba.Black, 0.3f), 12)
             .Build();
         var barrel = scene.CreateObject(name, parent);
+        barrel.Layer = CargoLayer;
         barrel.Transform.Position = position;
         barrel.AddComponent(new MeshRenderer { Mesh = mesh, Material = Material.Lit(Rgba.White) });
         barrel.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 0.9f, Friction = 0.6f });

@@ -56,6 +56,7 @@ public static class PlayScene
         var topBar = HudTopBar.Build(scene);
         var drive = HudDrive.Build(scene);
         var touch = HudTouch.Build(scene);
+        HudMinimap.Build(scene);
         var notices = HudWidgets.Canvas(scene, "NotificationCanvas", sortOrder: 10);
         var notice = PanelNotification.Build(scene, notices.Transform, "NotificationPanel");
         var noticeTch = PanelNotification.Build(scene, notices.Transform, "NotificationPanel_Tch");
@@ -147,6 +148,7 @@ public static class PlayScene
             HelpBtnAnimator = HudWidgets.Pulse(touch.HelpButton, enabled: true),
         });
 
+        play.SceneObject.AddComponent<DrownRescue>();
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
         topBar.Canvas.AddComponent(new HudBackKey { Play = play, PauseButton = topBar.Pause });
         return new PlaySceneParts(setUp, play);
@@ -255,7 +257,7 @@ public static class PlayScene
         manager.MainArmScrollBar = touch.MainArmControls;
         manager.SubArmScrollBar = touch.SubArmControls;
         manager.BucketScrollBar = touch.BucketControls;
-        manager.OtherBtns = [touch.CabControls];
+        manager.OtherBtns = FindPart(touch.GamePad, HudTouch.PickDropControls) is { } pickDrop ? [touch.CabControls, pickDrop] : [touch.CabControls];
         manager.UpperBar = topBar.Bar;
         manager.ControlsAnimators =
         [

@@ -150,7 +150,7 @@ public sealed class MobileAdsSdk
         appState = state;
         if (AppStateChanged is { } handlers)
         {
-            Raise(() => handlers(state));
+            RaiseAppState(handlers, state);
         }
     }
 
@@ -161,6 +161,10 @@ public sealed class MobileAdsSdk
     internal void Forget(BannerView view) => banners.Remove(view);
 
     internal void Raise(Action callback) => CallbackPoster(callback);
+
+    // The window reports its focus every frame; a lambda in NotifyFocus itself would make its closure on every call,
+    // changed or not, because the captured state is declared at the top of the method.
+    private void RaiseAppState(Action<AppState> handlers, AppState state) => Raise(() => handlers(state));
 
     /// <summary>
     /// Runs a load of <paramref name="format"/> for <paramref name="unitId"/>: after the format's latency it ends

@@ -9,11 +9,26 @@ namespace Groundbreak.Platform.Ads;
 /// </summary>
 public static class SdkCallbacks
 {
-    /// <summary>Raises each callback on a thread-pool thread, as a real SDK would.</summary>
-    public static readonly Action<Action> WorkerThread = static callback => ThreadPool.QueueUserWorkItem(static c => ((Action)c!)(), callback);
+    /// <summary>
+    /// Raises each callback on a thread-pool thread, as a real SDK would. A listener that throws there is reported
+    /// on standard error and dropped: an exception on a pool thread would otherwise end the whole app.
+    /// </summary>
+    public static readonly Action<Action> WorkerThread = static callback => ThreadPool.QueueUserWorkItem(static c => RunGuarded((Action)c!), callback);
 
     /// <summary>Raises each callback at once, on the main loop, where the SDK's timer fired.</summary>
     public static readonly Action<Action> Inline = static callback => callback();
+
+    private static void RunGuarded(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Ad SDK callback failed: {e}");
+        }
+    }
 
     /// <summary>
     /// The default for <paramref name="runtime"/>: worker threads behind a window, as on a device; inline in

@@ -259,6 +259,23 @@ public sealed class AnalyticsClient : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every play kept in the store of <paramref name="folder"/>, read without changing anything (no file is made,
+    /// none set aside), for tools such as the funnel report: null when the folder holds no store. Throws
+    /// <see cref="SqliteException"/> when the file cannot be read.
+    /// </summary>
+    public static IReadOnlyList<PlayRecord>? ReadPlaysOf(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        return new FileInfo(path).Length == 0 ? [] : AnalyticsFile.ReadPlaysOf(path);
+    }
+
     /// <summary>Every play kept by this store, oldest first.</summary>
     public IReadOnlyList<PlayRecord> ReadPlays()
     {

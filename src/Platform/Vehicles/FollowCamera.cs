@@ -135,15 +135,15 @@ public sealed class FollowCamera : Behaviour
         var right = new Vector3(heading.Z, 0f, -heading.X);
         return View switch
         {
-            CameraView.FarChase => position - (heading * Distance * 1.7f) + (Vector3.UnitY * Height * 1.6f),
+            CameraView.FarChase => position - (heading * Distance * 1.7f) + (Vector3.UnitY * ((Height * 1.6f) + (targetCar?.ChaseRise ?? 0f))) + (right * (targetCar?.ChaseSide ?? 0f)),
             CameraView.Top => position - (heading * 3f) + (Vector3.UnitY * MathF.Max(18f, length * 3f)),
             CameraView.Side => position + (right * MathF.Max(7f, length * 1.3f)) + (Vector3.UnitY * 2.2f),
-            _ => position - (heading * Distance) + (Vector3.UnitY * Height),
+            _ => position - (heading * Distance) + (Vector3.UnitY * (Height + (targetCar?.ChaseRise ?? 0f))) + (right * (targetCar?.ChaseSide ?? 0f)),
         };
     }
 
     private Vector3 LookPoint(Vector3 position) =>
-        View == CameraView.Top ? position : position + (Vector3.UnitY * 1.2f) + (heading * 2f);
+        View == CameraView.Top ? position : position + (Vector3.UnitY * 1.2f) + (heading * (targetCar?.LookAhead ?? 2f));
 
     // First pull the camera in front of anything between the vehicle and it, then lift it off the ground below.
     private Vector3 KeepClear(Vector3 pivot, Vector3 wanted)

@@ -23,6 +23,10 @@ public sealed class CommandLineTests
     [InlineData("--profile", "--profile needs a value")]
     [InlineData("--profile --headless", "--profile needs a value")]
     [InlineData("--fast", "unknown flag '--fast'")]
+    [InlineData("--json", "--json needs --report")]
+    [InlineData("--report --mission city:1", "--report prints the funnel and exits")]
+    [InlineData("--analytics-dependencies maybe", "--analytics-dependencies expects available, missing")]
+    [InlineData("--analytics-dependencies 3", "--analytics-dependencies expects available, missing")]
     [InlineData("--quality 6", "--quality expects a level from 0 to 5")]
     [InlineData("--quality -1", "--quality expects a level from 0 to 5")]
     [InlineData("--quality high", "--quality expects a level from 0 to 5")]
@@ -55,6 +59,18 @@ public sealed class CommandLineTests
         Assert.Equal("https://example.org/app", options.StoreUrl);
         Assert.Equal(0, options.Quality);
         Assert.Equal(75, options.RenderScalePercent);
+    }
+
+    [Fact]
+    public void TryParse_ReadsTheReportAndAnalyticsFlags()
+    {
+        Assert.True(CommandLine.TryParse("--report --json --profile /tmp/p".Split(' '), out var report, out var error), error);
+        Assert.True(CommandLine.TryParse("--headless --analytics-dependencies Updating".Split(' '), out var play, out error), error);
+
+        Assert.True(report.Report);
+        Assert.True(report.Json);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Updating, play.AnalyticsDependencies);
+        Assert.Equal(Platform.Analytics.AnalyticsDependencyStatus.Available, report.AnalyticsDependencies);
     }
 
     [Theory]

@@ -76,6 +76,35 @@ public sealed class PreferencesStoreContentionTests : IDisposable
     }
 
     [Fact]
+    public void EngineFrames_SaveAWaitingWin_AboutASecondAfterTheLockGoes_WithoutWaitingInAFrame()
+    {
+        Seed(progress: 2);
+        var holder = HoldWriteLock();
+        using var runtime = new EngineRuntime(new EngineOptions { ProfileFolder = folder.Path });
+        long now = 0;
+        runtime.Prefs.RetryClock = () => now;
+        runtime.Prefs.RaiseInt(Progress, 3);
+        Assert.False(runtime.Prefs.IsSaved);
+
+        // Retries while the lock is held give up at once rather than stall the frame.
+        now = 1500;
+        var clock = Stopwatch.StartNew();
+        runtime.Frame(1f / 60f);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"a frame took {clock.Elapsed}");
+        Assert.False(runtime.Prefs.IsSaved);
+
+        holder.Dispose();
+        now = 2000;
+        runtime.Frame(1f / 60f);
+        Assert.False(runtime.Prefs.IsSaved);
+        now = 2600;
+        runtime.Frame(1f / 60f);
+        Assert.True(runtime.Prefs.IsSaved);
+        using var reopened = PreferencesStore.Open(folder.Path, new DebugLog());
+        Assert.Equal(3, reopened.GetInt(Progress, 1));
+    }
+
+    [Fact]
     public void Dispose_SaysWhatWasNotSaved_WhenTheLockOutlivesTheGame()
     {
         Seed(progress: 2);

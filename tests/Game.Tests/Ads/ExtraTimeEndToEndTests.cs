@@ -87,6 +87,33 @@ public sealed class ExtraTimeEndToEndTests
         AdsManager.ResetProcessState();
     }
 
+    [Fact]
+    public void Pause_WithTheAdsManager_KeepsTheClockStopped_ThroughTheAdBreakAndItsInterstitial()
+    {
+        AdsManager.ResetProcessState();
+        LoadingCheck.FillNow = false;
+        LoadingCheck.LoadingComplete = false;
+        using var runtime = new EngineRuntime();
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.Persistent.Instantiate(AdsPrefab.Build);
+        MissionLauncher.Start(runtime, PrefKeys.CityMode, 1);
+        runtime.RunFrames(600, Frame);
+        var countdown = runtime.Scenes.FindFirst<Game.Play.Timer>()!;
+        var before = (countdown.minutes * 60f) + countdown.seconds;
+
+        GameManagerScript.Instance!.Pause();
+        var overlay = AdOverlay.Of(runtime);
+        StepUntil(runtime, () => overlay.Showing is { Format: AdFormat.Interstitial }, 5f, "the pause's interstitial");
+        runtime.RunFrames(300, Frame);
+
+        Assert.Equal(0f, runtime.Time.Scale);
+        Assert.Equal(before, (countdown.minutes * 60f) + countdown.seconds);
+
+        GameManagerScript.Instance.Resume();
+        Assert.Equal(1f, runtime.Time.Scale);
+        AdsManager.ResetProcessState();
+    }
+
     private static void StepUntil(EngineRuntime runtime, Func<bool> done, float seconds, string what)
     {
         for (var frames = (int)(seconds / Frame); frames > 0; frames--)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Groundbreak.Game.Autopilot;
 using Groundbreak.Game.Missions;
 using Groundbreak.Game.Scenes;
@@ -28,12 +27,12 @@ public sealed class CityMission7CargoTests
             }
         });
 
-        var info = FormattableString.Invariant($"t={run.Runtime.Time.Now:F1} leg={plan.Leg} lowest={lowest:F2} truck={run.Truck.Transform.Position} log={string.Join('|', run.Log.Entries.Select(e => e.Text).Where(t => !t.StartsWith("Endpoint", StringComparison.Ordinal) && !t.StartsWith("Start", StringComparison.Ordinal) && !char.IsDigit(t[0])).Take(30))}");
-        Assert.True((loses ? MissionOutcome.Failed : MissionOutcome.Complete) == outcome, info);
-        Assert.True(loses == FailitOnce.CallFailed, info);
-        Assert.Equal(loses ? MissionOutcome.Failed : MissionOutcome.Complete, outcome);
-        Assert.Equal(loses, FailitOnce.CallFailed);
-        Assert.True(loses == (lowest < 1f), info);
+        var seen = FormattableString.Invariant($"after {run.Runtime.Time.Now:F1} s on leg {plan.Leg}, lowest cargo at {lowest:F2} m, truck at {run.Truck.Transform.Position}");
+        Assert.True((loses ? MissionOutcome.Failed : MissionOutcome.Complete) == outcome, seen);
+
+        // Lost through the relay (a load on the road), not the clock or the spill check; and it was the road.
+        Assert.True(loses == FailitOnce.CallFailed, seen);
+        Assert.True(loses == (lowest < 1f), seen);
     }
 
     private static float LowestCargo(TruckMissionRun run)
@@ -55,6 +54,6 @@ public sealed class CityMission7CargoTests
     private static float Height(TruckMissionRun run, string name)
     {
         var cargo = run.Runtime.Scenes.FindObject(name);
-        return cargo is null ? float.MaxValue : cargo.Transform.Position.Y - Vector3.Zero.Y;
+        return cargo is null ? float.MaxValue : cargo.Transform.Position.Y;
     }
 }

@@ -33,6 +33,23 @@ public sealed class ManagingFunctionalityTests
     }
 
     [Theory]
+    [InlineData(false, CameraView.FarChase)]
+    [InlineData(true, CameraView.Chase)]
+    public void CameraSetting_FollowTheRoute_ChangesTheView_KeepMyView_LeavesItAlone(bool keepMyView, CameraView after)
+    {
+        Route route = null!;
+        using var fixture = new MissionFixture((_, scene) => route = new Route(scene, withNext: true));
+        Game.Play.HudSettings.SetKeepMyView(fixture.Runtime.Prefs, keepMyView);
+
+        route.Machine.Transform.Position = AtGate;
+        fixture.Step(3);
+
+        Assert.Equal(after, route.Cameras.View);
+        Assert.False(route.Waypoint.ActiveSelf);
+        Assert.True(route.Next.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("Truck")]
     [InlineData("Lifter")]
     [InlineData("player")]

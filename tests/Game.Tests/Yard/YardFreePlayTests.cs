@@ -83,6 +83,28 @@ public sealed class YardFreePlayTests
     }
 
     [Theory]
+    [InlineData(0, Engine.Input.Key.R, "ForkLift/Body/Mast", "NewJeckUp")]
+    [InlineData(0, Engine.Input.Key.F, "ForkLift/Body/Mast", "NewJeckDown")]
+    [InlineData(1, Engine.Input.Key.F, "MobileCrane/Turret/Boom", "craneDown")]
+    [InlineData(1, Engine.Input.Key.R, "MobileCrane/Turret/Boom", "craneUp")]
+    public void TheToolKeys_WorkTheForksAndTheBoom_LikeTheirButtons(int station, Engine.Input.Key key, string part, string state)
+    {
+        using var run = new YardRun(station, autoplay: false);
+        run.Step();
+        var path = part.Split('/');
+        var machine = run.Stations.Station!.Machine!.Transform;
+        var animator = Engine.Animation.AnimationClip.Resolve(machine, string.Join('/', path[1..]))!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+
+        run.Runtime.Input.SetKey(key, true);
+        run.Step();
+        run.Runtime.Input.SetKey(key, false);
+        run.Step();
+
+        Assert.Equal(path[0], machine.SceneObject.Name);
+        Assert.Equal(state, animator.CurrentState);
+    }
+
+    [Theory]
     [InlineData(0, "ForkLift", "ForksButtons")]
     [InlineData(1, "MobileCrane", "BoomButtons")]
     [InlineData(2, "DeliveryTruck", null)]

@@ -30,7 +30,24 @@ public sealed class AnalyticsLifetimeTests
     }
 
     [Fact]
-    public void OpenFiles_StayFlat_AcrossEnginesThatUsedTheStoreAndClosed()
+    public void History_ReachesTheFileItself_WhileTheGameRuns()
+    {
+        using var profile = new TempProfile();
+        using var copy = new TempProfile();
+        using var analytics = AnalyticsClient.Open(profile.Folder, new Engine.Diagnostics.DebugLog());
+        for (var i = 0; i < 70; i++)
+        {
+            analytics.LogEvent("City_Level_Start_1");
+        }
+
+        // The file without its write-ahead log: what a damaged log would leave.
+        File.Copy(Path.Combine(profile.Folder, AnalyticsClient.FileName), Path.Combine(copy.Folder, AnalyticsClient.FileName));
+        using var fromFileAlone = AnalyticsClient.Open(copy.Folder, new Engine.Diagnostics.DebugLog());
+        Assert.InRange(fromFileAlone.ReadEvents().Count, 64, 70);
+    }
+
+    [Fact]
+    public void ProfileFiles_AreAllClosed_AfterEachEngineThatUsedTheStore()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -38,15 +55,34 @@ public sealed class AnalyticsLifetimeTests
         }
 
         using var profile = new TempProfile();
-        RunOnce(profile.Folder);
-        var before = Directory.GetFiles("/proc/self/fd").Length;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 3; i++)
         {
             RunOnce(profile.Folder);
+
+            // Only this profile's files count: other tests open and close files of their own meanwhile.
+            Assert.Empty(OpenFilesUnder(profile.Folder));
+        }
+    }
+
+    private static List<string> OpenFilesUnder(string folder)
+    {
+        var open = new List<string>();
+        foreach (var descriptor in Directory.GetFiles("/proc/self/fd"))
+        {
+            try
+            {
+                if (new FileInfo(descriptor).LinkTarget is { } target && target.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    open.Add(target);
+                }
+            }
+            catch (IOException)
+            {
+                // Closed between the listing and the look.
+            }
         }
 
-        // Other tests open files meanwhile; five leaked engines would hold at least ten more.
-        Assert.InRange(Directory.GetFiles("/proc/self/fd").Length - before, int.MinValue, 4);
+        return open;
     }
 
     private static void RunOnce(string folder)

@@ -67,6 +67,7 @@ public static class CityMission1
         slot.Countdown = Countdown;
 
         BuildRoute(scene, root);
+        BuildTurnSigns(scene, root);
         BuildHazards(scene, root);
         var loadingZone = BuildSiteArrival(slot);
 
@@ -85,6 +86,35 @@ public static class CityMission1
             var gate = PropsMarkers.WaypointGate(scene, root, $"Waypoint{i + 1}", position, yaw, width);
             gate.AddComponent(new ManagingFunctionality { AssociatedArrow = arrow });
         }
+    }
+
+    // A sign before every turn the route takes, readable at speed: two advance boards on the right of the approach
+    // (60 m and 30 m out) and the turn painted on the lane just before it.
+    private static void BuildTurnSigns(Scene scene, Transform root)
+    {
+        const float RoadHalf = RoadWidth * 0.5f;
+        const float HighwayHalf = HighwayWidth * 0.5f;
+        const float Right = 90f;
+        const float Left = -90f;
+
+        // Out of the depot, heading north: right onto the highway.
+        foreach (var (before, i) in (ReadOnlySpan<(float, int)>)[(46f, 1), (24f, 2)])
+        {
+            PropsRouteSign.Board(scene, root, $"TurnSignHighway{i}", new Vector3(DepotRoadX + RoadHalf + 2.5f, 0f, HighwayZ - HighwayHalf - before), 180f, Right, "SITE");
+        }
+
+        PropsRouteSign.LaneArrow(scene, root, "LaneArrowHighway", new Vector3(DepotRoadX + 2.2f, 0f, HighwayZ - HighwayHalf - 14f), 0f, Right);
+
+        // Eastbound on the highway over the bridge: left up the site road.
+        foreach (var (before, i) in (ReadOnlySpan<(float, int)>)[(70f, 1), (36f, 2)])
+        {
+            PropsRouteSign.Board(scene, root, $"TurnSignSite{i}", new Vector3(SiteRoadX - before, 0f, HighwayZ - HighwayHalf - 2.5f), -90f, Left, "SITE");
+        }
+
+        PropsRouteSign.LaneArrow(scene, root, "LaneArrowSite", new Vector3(SiteRoadX - 14f, 0f, HighwayZ - 1.8f), 90f, Left);
+
+        // Through the site gate: the loading bay is ahead on the left.
+        PropsRouteSign.Board(scene, root, "TurnSignLoading", new Vector3(SiteRoadX + RoadHalf + 2.5f, 0f, SiteGate.Y - 22f), 180f, -35f, "LOADING");
     }
 
     private static void BuildHazards(Scene scene, Transform root)

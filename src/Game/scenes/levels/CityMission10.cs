@@ -44,7 +44,9 @@ public static class CityMission10
         slot.Countdown = Countdown;
 
         CityRoutes.Signposted(scene, root, CityMission1.Waypoints, CityMission1.RouteArrows);
-        var gauge = HudTruckLoad.FuelGauge(scene, slot.HudRoot.Transform, "LOADING", LoadSeconds, start: 0f);
+        var gauge = HudTruckLoad.FuelGauge(scene, slot.HudRoot.Transform, "LOADING GRAVEL", LoadSeconds, start: 0f);
+        var gravel = PropsTruckLoad.BedSand(scene, slot.Truck, "BedGravel", MapPalette.Gravel);
+        slot.Root.AddComponent(new LoadGaugeFill { Gauge = gauge, Load = gravel });
         var destination = BuildDestination(scene, root);
         var marker = PropsTruckStop.Gantry(scene, root, "DepotGantry", LoadingStop, 0f, new Vector2(5f, 12f), MapPalette.Yellow);
         var stop = PropsMarkers.Bay(scene, root, "DepotStop", LoadingStop, 0f, new Vector2(5f, 12f), PropsMarkers.BayColor);

@@ -35,9 +35,10 @@ public static class CityMission4
         slot.StartEuler = new Vector3(0f, Yaw, 0f);
         slot.Countdown = Countdown;
 
-        // Tracks turn heavily in the water: the heap and the truck both lie within the cab's swing.
+        // Tracks turn heavily in the water: the heap and the truck both lie within the cab's swing, and the chase
+        // view sees the bucket swing over the bed.
         var (_, bed, _) = ExcavatorYard.SwingLayout(Stand, Yaw);
-        ExcavatorYard.SandToTruck(slot, Stand, Yaw, Loads, truckGround: GroundHeight(bed.X, bed.Z), bySwing: true);
+        ExcavatorYard.SandToTruck(slot, Stand, Yaw, Loads, truckGround: GroundHeight(bed.X, bed.Z), bySwing: true, sideView: false);
 
         // Only this mission's number is listed: the damping belongs to the water, and the excavator works dry elsewhere.
         slot.Excavator.AddComponent(new ExcavatorinWater { WaterLevels = [4] });

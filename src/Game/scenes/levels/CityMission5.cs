@@ -48,6 +48,11 @@ public static class CityMission5
         end.AddComponent(new OnLoadOffLoad { StartingPoint = false, Fuel = gauge });
         end.SetActive(false);
 
+        // The unloading stop is a place where a bed may be tipped, should the player try: no spill there.
+        var safe = scene.CreateObject("SiteSafeVolume", end.Transform);
+        safe.Tag = FailedCheckTruck.SafeTag;
+        safe.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(12f, 6f, 20f), Center = new Vector3(0f, 3f, -2f), IsTrigger = true });
+
         var marker = PropsTruckStop.Gantry(scene, root, "SandHopper", LoadingStop, -90f, new Vector2(5f, 12f), MapPalette.Sand);
         var start = PropsMarkers.Bay(scene, root, "RiverLoadingStop", LoadingStop, -90f, new Vector2(5f, 12f), PropsMarkers.BayColor);
         start.AddComponent(new OnLoadOffLoad { StartingPoint = true, Fuel = gauge, P1S = marker, P1D = end });

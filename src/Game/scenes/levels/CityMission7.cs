@@ -35,7 +35,7 @@ public static class CityMission7
     /// <summary>The tipping bay inside the site gate, on the rock pad.</summary>
     public static readonly Vector3 TippingBay = new(SiteGate.X, 0f, SiteGate.Y + 28f);
 
-    /// <summary>Where the humps cross the quarry road (z), each 8 cm high.</summary>
+    /// <summary>Where the humps cross the quarry road (z).</summary>
     public static readonly float[] HumpsZ = [90f, 60f, 30f, 0f, -30f];
 
     /// <summary>Height of the humps.</summary>
@@ -69,6 +69,14 @@ public static class CityMission7
         slot.Countdown = Countdown;
 
         BuildCargo(scene, root);
+
+        // The camera looks past the load in the bed instead of diving in front of it.
+        var follow = slot.Camera.GetComponent<Platform.Vehicles.FollowCamera>();
+        if (follow is not null)
+        {
+            follow.ObstacleMask &= ~(1 << PropsTruckLoad.CargoLayer);
+        }
+
         BuildRoute(scene, root);
         var buttons = HudTruckLoad.BedButtons(scene, slot.DriveCanvas.Transform, slot.Truck);
         var gauge = HudTruckLoad.FuelGauge(scene, slot.HudRoot.Transform, "LOADING ROCK", LoadSeconds, start: 0f);
@@ -79,7 +87,7 @@ public static class CityMission7
         site.AddComponent(new DL7Final
         {
             DallaTruck = slot.Truck,
-            dust = PropsTruckLoad.Dust(scene, slot.Truck.Transform, "RockDust", PropsTruckLoad.TailDrop + new Vector3(0f, 0.9f, 0f), MapPalette.Rock.Lerp(Rgba.White, 0.35f), 1.7f),
+            dust = PropsTruckLoad.Dust(scene, slot.Truck.Transform, "RockDust", PropsTruckLoad.TailDrop + new Vector3(0f, 0.6f, -0.6f), MapPalette.Rock.Lerp(Rgba.White, 0.35f), 0.9f),
             arrow = rider,
             OpenDalaBtn = buttons.DallaOpenButton,
         });
@@ -109,8 +117,8 @@ public static class CityMission7
         }
     }
 
-    // Down the quarry road over the humps, left along the highway, left up the site road: a waypoint after each
-    // turn and an arrow before it; five gates, so the camera is round to the chase view at the site.
+    // Down the quarry road over the humps, left along the highway, left up the site road: five gates, so the
+    // camera is round to the chase view at the site, and an arrow before each turn.
     private static void BuildRoute(Scene scene, Transform root)
     {
         for (var i = 0; i < HumpsZ.Length; i++)
@@ -119,23 +127,27 @@ public static class CityMission7
             PropsSpeedBump.Sign(scene, root, $"HumpSign{i + 1}", new Vector3(QuarryRoadX - (RoadWidth * 0.5f) - 1.2f, 0f, HumpsZ[i] + 14f), 180f);
         }
 
+        // Each gate moves the camera on to its next view: the far chase view shows the load on the humps, the
+        // cab view lasts a moment before the top view takes the corner onto the highway, and the side view gives
+        // way to the chase view again soon after the turn.
         CityRoutes.Signposted(
             scene,
             root,
             [
-                (new Vector3(QuarryRoadX, 0f, 75f), 180f, RoadWidth),
-                (new Vector3(QuarryRoadX, 0f, 15f), 180f, RoadWidth),
-                (new Vector3(QuarryRoadX, 0f, -45f), 180f, RoadWidth),
-                (new Vector3(QuarryRoadX + 20f, 0f, HighwayZ), 90f, HighwayWidth),
-                (new Vector3(SiteRoadX, 0f, HighwayZ + 16f), 0f, RoadWidth),
+                (new Vector3(QuarryRoadX, 0f, 100f), 180f, RoadWidth),
+                (new Vector3(QuarryRoadX, 0f, -40f), 180f, RoadWidth),
+                (new Vector3(QuarryRoadX, 0f, -52f), 180f, RoadWidth),
+                (new Vector3(QuarryRoadX + 14f, 0f, HighwayZ), 90f, HighwayWidth),
+                (new Vector3(QuarryRoadX + 24f, 0f, HighwayZ), 90f, HighwayWidth),
             ],
             [
-                (new Vector3(QuarryRoadSouthLaneX, 0f, QuarryMin.Y - 8f), 180f),
-                (new Vector3(QuarryRoadSouthLaneX, 0f, 45f), 180f),
-                (new Vector3(QuarryRoadSouthLaneX, 0f, -15f), 180f),
+                (new Vector3(QuarryRoadSouthLaneX, 0f, QuarryMin.Y - 4f), 180f),
+                (new Vector3(QuarryRoadSouthLaneX, 0f, 80f), 180f),
+                (new Vector3(QuarryRoadSouthLaneX, 0f, -46f), 180f),
                 (new Vector3(QuarryRoadSouthLaneX, 0f, HighwayZ + 16f), 90f),
-                (new Vector3(SiteRoadX - 14f, 0f, CityMission1.EastboundLaneZ), 0f),
+                (new Vector3(QuarryRoadX + 18f, 0f, CityMission1.EastboundLaneZ), 90f),
             ]);
+        PropsArrows.RouteArrow(scene, root, "SiteTurnArrow", CityRoutes.SiteTurnArrow.Position, CityRoutes.SiteTurnArrow.Yaw);
     }
 
     // The rock pad: a low concrete apron where tipped rocks may land (it is not the catch layer; thick enough that a

@@ -60,6 +60,7 @@ public static class CityMission8
             Excavator = slot.Excavator,
             storm = PropsDust.Cloud(scene, root, "PitDust", DropPoint with { Y = BedHeight + 1f }, 2.5f, ExcavatorLoads.Sand),
             RepeatedUntil = Loads,
+            SwitchCamBy = 1,
             FillbarInstance = slot.ObjectiveBar,
         });
         ExcavatorYard.SpillCheck(slot, sand: [8], rock: [], brick: []);

@@ -58,7 +58,7 @@ public static class CityMission9
             drop.SetActive(false);
 
             var pallet = Pallet(scene, root, $"BrickPallet{k + 1}", ExcavatorYard.PickSpot(Stand, Yaw, k));
-            ExcavatorYard.PickTrigger(slot, pallet, "BucketBricks", 1.1f, drop);
+            ExcavatorYard.PickTrigger(slot, pallet, "BucketBricks", 1.1f, drop, sideView: true);
         }
 
         var carried = ExcavatorYard.Part(slot, "BucketBricks");
@@ -70,6 +70,7 @@ public static class CityMission9
             ExcavatorStone = carried,
             Excavator = slot.Excavator,
             Storm = PropsDust.Cloud(scene, root, "BedDust", bed + new Vector3(0f, 1f, 0f), 1.3f, Rgba.FromHex("#B8866B")),
+            SwitchCamBy = 1,
             FillbarInstance = slot.ObjectiveBar,
         });
         ExcavatorYard.SpillCheck(slot, sand: [], rock: [], brick: [9]);

@@ -13,6 +13,13 @@ namespace Groundbreak.Game.Scenes.Levels;
 /// </summary>
 public static class ExcavatorYard
 {
+    /// <summary>
+    /// Presses of the change-camera action after a scoop that bring the side view, which shows the bucket over the
+    /// truck's bed (the chase view looks at it past the cab and the raised arm); one more after the drop returns to
+    /// the chase view.
+    /// </summary>
+    public const int ToSideView = 4;
+
     /// <summary>How far ahead of the stand the heap's middle lies.</summary>
     public const float PileAhead = 7f;
 
@@ -53,7 +60,7 @@ public static class ExcavatorYard
     /// A sand loading mission: the heap ahead of the stand, the truck on its right with <paramref name="loads"/> heaps
     /// to fill its bed, the zone over the bed counting loads on the objective bar, and the spill check for sand.
     /// </summary>
-    public static ParkedTruckParts SandToTruck(MissionSlot slot, Vector3 stand, float yaw, int loads, float truckGround = 0f, bool bySwing = false)
+    public static ParkedTruckParts SandToTruck(MissionSlot slot, Vector3 stand, float yaw, int loads, float truckGround = 0f, bool bySwing = false, bool sideView = true)
     {
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
@@ -62,12 +69,12 @@ public static class ExcavatorYard
         {
             var (pile, bedPoint, truckYaw) = SwingLayout(stand, yaw);
             truck = ParkTruckAt(slot, bedPoint, truckYaw, truckGround);
-            SandPile(slot, stand, yaw, truck.BedCenter.Position, pile);
+            SandPile(slot, stand, yaw, truck.BedCenter.Position, pile, sideView: sideView);
         }
         else
         {
             truck = ParkTruck(slot, stand, yaw, truckGround);
-            SandPile(slot, stand, yaw, truck.BedCenter.Position);
+            SandPile(slot, stand, yaw, truck.BedCenter.Position, sideView: sideView);
         }
 
         var bed = truck.BedCenter.Position;
@@ -79,6 +86,7 @@ public static class ExcavatorYard
             Excavator = slot.Excavator,
             storm = PropsDust.Cloud(scene, slot.Root.Transform, "TruckDust", bed + new Vector3(0f, 1.2f, 0f), 1.4f, ExcavatorLoads.Sand),
             RepeatedUntil = loads,
+            SwitchCamBy = sideView ? 1 : 0,
             FillbarInstance = slot.ObjectiveBar,
         });
         SpillCheck(slot, sand: [slot.Level], rock: [], brick: []);
@@ -99,14 +107,16 @@ public static class ExcavatorYard
     /// The scoop trigger round a single load (a rock, a pallet): it sits on a child of the load, which vanishes when
     /// scooped, and reaches a little above it so the bucket lowered onto it takes it before striking it.
     /// </summary>
-    public static ExcavatorTrigger PickTrigger(MissionSlot slot, SceneObject load, string carried, float height, SceneObject? destination)
+    public static ExcavatorTrigger PickTrigger(MissionSlot slot, SceneObject load, string carried, float height, SceneObject? destination, bool sideView = false)
     {
         ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(load);
+        // A pennant beside each load to take, so it stands out from the loose rock and stacked bricks around.
+        PropsWorkMarkers.DigFlag(slot.Scene, slot.Root.Transform, load.Name + "Flag", load.Transform.Position with { Y = 0f } + new Vector3(1.1f, 0f, 0.9f));
         var scoop = slot.Scene.CreateObject(load.Name + "Scoop", load.Transform);
         scoop.Transform.LocalPosition = new Vector3(0f, height * 0.5f + 0.5f, 0f);
         scoop.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(2.4f, height + 2f, 2.4f), IsTrigger = true });
-        return scoop.AddComponent(new ExcavatorTrigger { craneLuggage = Part(slot, carried), IamRock = true, destinationPoint = destination });
+        return scoop.AddComponent(new ExcavatorTrigger { craneLuggage = Part(slot, carried), IamRock = true, destinationPoint = destination, SwitchCam = sideView, SwitchCamBy = ToSideView });
     }
 
     /// <summary>The cab's swing either way, in degrees: its end stops.</summary>
@@ -151,15 +161,41 @@ public static class ExcavatorYard
         });
     }
 
-    /// <summary>The pick and drop buttons' script.</summary>
+    /// <summary>
+    /// The pick and drop buttons' script, bound to the touch HUD's buttons. Every excavator mission binds its own;
+    /// only the one of the mission being played is alive to answer.
+    /// </summary>
     public static void Buttons(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        var script = slot.Scene.CreateObject("ExcavatorButtons", slot.Root.Transform).AddComponent(new ExcavatorScript { Excavator = slot.Excavator });
+        Bind(slot, HudTouch.PickButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.PickAnim();
+            }
+        });
+        Bind(slot, HudTouch.DropButton, () =>
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                script.DropAnim();
+            }
+        });
+    }
+
+    private static void Bind(MissionSlot slot, string name, Action action)
+    {
+        var button = PlayScene.FindPart(slot.TouchGamePad, name)?.GetComponent<Engine.UI.UiButton>();
+        if (button is not null)
+        {
+            button.OnClick += action;
+        }
     }
 
     /// <summary>A stand, a heap ahead of it with its scoop trigger and flag, and the drop arrow shown once the bucket is full.</summary>
-    public static (SceneObject Pile, SceneObject DropArrow) SandPile(MissionSlot slot, Vector3 stand, float yaw, Vector3 dropAt, Vector3? at = null, float radius = 4.2f, float height = 2.4f)
+    public static (SceneObject Pile, SceneObject DropArrow) SandPile(MissionSlot slot, Vector3 stand, float yaw, Vector3 dropAt, Vector3? at = null, float radius = 4.2f, float height = 2.4f, bool sideView = true)
     {
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
@@ -174,6 +210,8 @@ public static class ExcavatorYard
         {
             craneLuggage = Part(slot, "BucketSand"),
             destinationPoint = arrow,
+            SwitchCam = sideView,
+            SwitchCamBy = ToSideView,
         });
         return (pile, arrow);
     }

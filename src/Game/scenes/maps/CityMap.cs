@@ -21,6 +21,7 @@ public static partial class CityMap
         BuildQuarry(map);
         BuildBrickYard(map);
         BuildCountryside(map);
+        map.Outline.HalfSize = CityLayout.HalfSize;
         map.Finish();
     }
 }

@@ -21,6 +21,7 @@ public static class ConstructionMap
         BuildSite(map);
         BuildWorkAreas(map);
         BuildSurroundings(map);
+        map.Outline.HalfSize = HalfSize;
         map.Finish();
         OldFrame.BuildFront(scene, environment);
     }

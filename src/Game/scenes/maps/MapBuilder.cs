@@ -34,6 +34,7 @@ public sealed class MapBuilder
     private readonly MeshBatch signs;
     private readonly MeshBatch water;
     private readonly MeshBatch glow;
+    private readonly MapOutline outline;
     private float? groundHeight;
 
     /// <summary>Starts a map under <paramref name="parent"/>.</summary>
@@ -43,12 +44,16 @@ public sealed class MapBuilder
         ArgumentNullException.ThrowIfNull(parent);
         this.scene = scene;
         root = scene.CreateObject(name, parent.Transform);
+        outline = root.AddComponent(new MapOutline());
         solid = new MeshBatch("Solid", Material.Lit(Rgba.White));
         roads = new MeshBatch("Roads", Material.Textured(TextureImage.RoadMarkings(64, MapPalette.Asphalt, MapPalette.RoadLine)));
         signs = new MeshBatch("SignFaces", Material.Textured(TextureImage.ArrowSign(64, MapPalette.SignBlue, MapPalette.SignWhite)));
         water = new MeshBatch("Water", Material.Glass(MapPalette.Water));
         glow = new MeshBatch("Lamps", Material.Glowing(Rgba.White));
     }
+
+    /// <summary>The plan of roads and water laid so far (the minimap's source).</summary>
+    public MapOutline Outline => outline;
 
     /// <summary>The object the map's pieces hang under.</summary>
     public SceneObject Root => root;
@@ -163,6 +168,7 @@ public sealed class MapBuilder
             return this;
         }
 
+        outline.Roads.Add((from, to, width));
         var dir = along / length;
         var across = new Vector2(dir.Y, -dir.X) * (width * 0.5f);
         var tiles = Math.Max(1, (int)MathF.Round(length / width));
@@ -242,6 +248,7 @@ public sealed class MapBuilder
     /// <summary>A water surface over the rectangle, at height <paramref name="level"/>.</summary>
     public MapBuilder Water(Vector2 min, Vector2 max, float level)
     {
+        outline.Water.Add((Vector2.Min(min, max), Vector2.Max(min, max)));
         water.Current.AddQuad(new(min.X, level, min.Y), new(max.X, level, min.Y), new(max.X, level, max.Y), new(min.X, level, max.Y), Rgba.White, Vector3.UnitY);
         water.Check();
         return this;

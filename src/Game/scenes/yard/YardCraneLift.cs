@@ -42,7 +42,7 @@ public static class YardCraneLift
         standing.Transform.LocalScale = new Vector3(1.3f, 1.2f, 1.6f);
         standing.AddComponent(new MeshRenderer { Mesh = ForkLiftPrefab.Crate(Rgba.FromHex("#2F6FB8")), Material = Material.Lit(Rgba.White) });
         standing.SetActive(false);
-        var arrow = MarkerArrow(scene, root, "CraneGateArrow", CraneDelivery);
+        var arrow = MarkerArrow(scene, root, "CraneGateArrow", CraneDelivery, approachYaw: 90f);
         arrow.Transform.SetParent(delivery.Transform, keepWorldPose: true);
         delivery.AddComponent(new DestinationPoint { destinaitonLuggage = standing, craneLuggage = bedLoad, offArrow = arrow });
         delivery.SetActive(false);
@@ -68,11 +68,14 @@ public static class YardCraneLift
         {
             Id = Id,
             Title = "CRANE LIFT",
-            Instructions = "Drive the crane onto the yellow pad behind the truck and lower the boom; then drive the truck to the gate.",
+            Instructions = "Park the crane on the yellow pad, lower the boom onto the truck, then drive it to the gate.",
             Root = root,
             Machine = crane,
             ToolButtons = buttons.Root,
             UnlocksItem = Item,
+
+            // Far and high enough to see the hook over the truck's bed past the boom.
+            CameraOffset = new Vector2(15f, 8f),
         };
     }
 
@@ -100,14 +103,14 @@ public static class YardCraneLift
         return destination;
     }
 
-    /// <summary>A big guide arrow hovering over <paramref name="position"/>, pointing down at the spot.</summary>
-    public static SceneObject MarkerArrow(Scene scene, SceneObject root, string name, Vector3 position)
+    /// <summary>A big guide arrow hovering over <paramref name="position"/>, pointing down at the spot, its face toward a driver heading <paramref name="approachYaw"/> degrees.</summary>
+    public static SceneObject MarkerArrow(Scene scene, SceneObject root, string name, Vector3 position, float approachYaw)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(root);
         var arrow = scene.CreateObject(name, root.Transform);
         arrow.Transform.Position = position + new Vector3(0f, 7f, 0f);
-        arrow.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        arrow.Transform.EulerAngles = new Vector3(90f, approachYaw, 0f);
         arrow.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
         arrow.AddComponent(new MeshRenderer { Mesh = PropsArrows.FlatArrow, Material = Material.Glowing(Rgba.White), CastShadows = false });
         return arrow;

@@ -13,6 +13,7 @@ namespace Groundbreak.Game.Scenes.Yard;
 public static class YardMap
 {
     private const float ReadHeadingNorth = 180f;
+    private const float ReadHeadingSouth = 0f;
     private const float ReadHeadingEast = -90f;
     private const float Right = 90f;
     private const float Left = -90f;
@@ -51,7 +52,7 @@ public static class YardMap
         MapPieces.BayLines(map, new Vector2(StackPallet.X, StackPallet.Z), new Vector2(3.4f, 2.2f), 0f, Paint);
         MapPieces.BayLines(map, new Vector2(StackPallet.X, StackPallet.Z + 3.6f), new Vector2(3.4f, 5f), 0f, MapPalette.RoadLine);
         map.Box(StackPallet + new Vector3(0f, 0.08f, 0f), new Vector3(2.4f, 0.16f, 1.2f), MapPalette.Timber);
-        StationBoard(map, new Vector3(StackPallet.X - 6f, 0f, StackPallet.Z - 2f), ReadHeadingNorth, "STACK");
+        StationBoard(map, new Vector3(StackPallet.X - 6f, 0f, StackPallet.Z - 2f), ReadHeadingSouth, "STACK");
         for (var k = -1; k <= 1; k += 2)
         {
             ConeAt(map, StackPallet + new Vector3(k * 2.4f, 0f, -0.3f));

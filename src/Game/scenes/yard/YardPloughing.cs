@@ -56,14 +56,14 @@ public static class YardPloughing
         }
 
         var template = scene.CreateObject("FurrowTemplate", root.Transform);
-        template.AddComponent(new TrailRenderer { Time = 100_000f, Width = TractorPrefab.PloughWidth * 0.9f, Color = FurrowColor, MinVertexDistance = 0.35f, Taper = false, Enabled = false });
+        template.AddComponent(new TrailRenderer { Time = 100_000f, Width = TractorPrefab.PloughWidth * 0.9f, Color = FurrowColor, MinVertexDistance = 0.35f, Taper = false, FaceCamera = false, Enabled = false });
         template.SetActive(false);
         scene.CreateObject("Plougher", root.Transform).AddComponent(new PlougherSection { Parent = tractor, TheTrail = template });
         return new YardStation
         {
             Id = Id,
             Title = "PLOUGHING",
-            Instructions = "Plough the whole field: drive the tractor up and down until no stubble is left. Stop to lift the plough.",
+            Instructions = "Plough the whole field: up and down until no stubble is left. Stop to lift the plough.",
             Root = root,
             Machine = tractor,
             UnlocksItem = Item,

@@ -63,7 +63,7 @@ public static class YardShowroom
         {
             Id = Id,
             Title = "SHOWROOM",
-            Instructions = "The showroom: pick a machine to see it turn. Win a station in the yard to unlock its machine.",
+            Instructions = "Pick a machine to see it turn. Win its station in the yard to unlock it.",
             Root = root,
             Machine = viewpoint,
             ToolButtons = picker.Root,
@@ -98,14 +98,39 @@ public static class YardShowroom
         return (strip, cards, hint);
     }
 
-    // A machine built only to be copied into one mesh: switched off before anything in it wakes, then thrown away.
+    // A machine built only to be copied into one mesh: switched off before anything in it wakes, its hidden loads
+    // set aside so they are not copied, then thrown away.
     private static Mesh Baked(Scene scene, Func<Scene, SceneObject> build)
     {
         var source = build(scene);
         source.SetActive(false);
+        var hidden = new List<SceneObject>();
+        SetAsideHidden(source.Transform, hidden);
         var mesh = PropsDummyTruck.Bake(source);
         source.Destroy();
+        foreach (var part in hidden)
+        {
+            part.Destroy();
+        }
+
         return mesh;
+    }
+
+    private static void SetAsideHidden(Transform parent, List<SceneObject> hidden)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                child.SetParent(null);
+                hidden.Add(child.SceneObject);
+            }
+            else
+            {
+                SetAsideHidden(child, hidden);
+            }
+        }
     }
 
     // A steel disk with painted spokes, so its turn shows.

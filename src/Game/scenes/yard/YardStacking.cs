@@ -44,6 +44,9 @@ public static class YardStacking
             box.Transform.Position = new Vector3(BoxX[i], 0f, BoxRowZ);
             box.AddComponent(new MeshRenderer { Mesh = cardboard, Material = Material.Lit(Rgba.White) });
             box.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.6f, 0f), Size = new Vector3(1.2f, 1.2f, 1.2f) });
+
+            // The box itself stands in the way; the forks (a volume) slide in under it, as into a pallet.
+            box.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(0.9f, 0.7f, 0.9f) });
             box.AddComponent(new BoxScript { jeckBox = forkBox, forklift = forkLift });
         }
 
@@ -74,7 +77,7 @@ public static class YardStacking
         {
             Id = Id,
             Title = "STACKING",
-            Instructions = "Stack six boxes on the pallet: drive the forks into a box to lift it, then into the yellow bay.",
+            Instructions = "Drive the forks into each box, then into the yellow bay: six boxes make the stack.",
             Root = root,
             Machine = forkLift,
             ToolButtons = buttons.Root,
@@ -98,6 +101,9 @@ public static class YardStacking
         park.AddComponent(new DP1_Level5 { craneLuggage = forkContainer, destinaitonLuggage = parked });
         park.SetActive(false);
 
+        var spot = scene.CreateObject("SpareContainerSpot", root.Transform);
+        spot.Transform.Position = SpareContainer;
+        spot.AddComponent(new MeshRenderer { Mesh = Lines(new Vector2(1.8f, 1.8f), Rgba.FromHex("#F2F0E6")), Material = Material.Lit(Rgba.White), CastShadows = false });
         var container = scene.CreateObject("SpareContainer", root.Transform);
         container.Transform.Position = SpareContainer;
         container.AddComponent(new MeshRenderer { Mesh = parkedLook, Material = Material.Lit(Rgba.White) });

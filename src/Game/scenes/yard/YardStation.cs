@@ -17,7 +17,7 @@ public sealed class YardStation
     /// <summary>Everything the station places; active only while it is played.</summary>
     public required SceneObject Root { get; init; }
 
-    /// <summary>The machine the player starts in, or null where there is nothing to drive (the showroom).</summary>
+    /// <summary>The machine the player starts in; where there is nothing to drive (the showroom), the camera's mark.</summary>
     public SceneObject? Machine { get; init; }
 
     /// <summary>The on-screen buttons of the machine's work tool (forks, boom), shown while the station is played.</summary>
@@ -25,6 +25,9 @@ public sealed class YardStation
 
     /// <summary>The showroom item this station's win unlocks, or null.</summary>
     public string? UnlocksItem { get; init; }
+
+    /// <summary>How far behind and above its machine the camera rides, where the machine needs more room than the default.</summary>
+    public System.Numerics.Vector2? CameraOffset { get; init; }
 
     /// <summary>True for a station that ends in a win (all but the showroom).</summary>
     public bool HasObjective { get; init; } = true;

@@ -47,26 +47,26 @@ public static class YardTwoDrop
         Crate(scene, onDock.Transform, "DockCrateB", CrateB, Dock + new Vector3(-6.5f, 1.2f, 1.8f));
         dock.AddComponent(new DP1_Level5 { craneLuggage = onDock, destinaitonLuggage = bedCrates });
 
-        Drop(scene, root, "ShopDrop", DropA, onBedA, CrateA);
-        Drop(scene, root, "FarmDrop", DropB, onBedB, CrateB);
+        Drop(scene, root, "ShopDrop", DropA, onBedA, CrateA, approachYaw: 90f);
+        Drop(scene, root, "FarmDrop", DropB, onBedB, CrateB, approachYaw: 0f);
         return new YardStation
         {
             Id = Id,
             Title = "TWO DROPS",
-            Instructions = "Stop at the dock to load two crates, then drop one at the shop and one at the farm. Follow the signs.",
+            Instructions = "Load two crates at the dock, then drop one at the shop and one at the farm.",
             Root = root,
             Machine = truck,
             UnlocksItem = Item,
         };
     }
 
-    private static void Drop(Scene scene, SceneObject root, string name, Vector3 at, SceneObject carried, Rgba color)
+    private static void Drop(Scene scene, SceneObject root, string name, Vector3 at, SceneObject carried, Rgba color, float approachYaw)
     {
         var drop = YardCraneLift.Destination(scene, root, name, at, new Vector3(4f, 4f, 7f));
         var left = Crate(scene, root.Transform, name + "Crate", color, at + new Vector3(4f, 0f, 2f));
         left.SetActive(false);
         drop.AddComponent(new DP_Level7 { craneLuggage = carried, destinaitonLuggage = left });
-        YardCraneLift.MarkerArrow(scene, drop, name + "Arrow", at);
+        YardCraneLift.MarkerArrow(scene, drop, name + "Arrow", at, approachYaw);
     }
 
     private static SceneObject Crate(Scene scene, Transform parent, string name, Rgba color, Vector3 position)
