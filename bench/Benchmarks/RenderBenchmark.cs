@@ -10,7 +10,8 @@ namespace Groundbreak.Bench.Benchmarks;
 /// Whole frames in the real window at 1280×720, flat out (no vsync): the engine's frame, the shadow pass, the world,
 /// the UI and the swap; for the first city and the first construction mission at quality 3, 0 and 5. Besides the
 /// wall-clock frame time it reports the main thread's own processor time, which leaves out the wait for the
-/// graphics driver's threads, and what the renderer drew. Needs a display; says so and reports nothing without one.
+/// graphics driver's threads, the whole process's processor time per frame, and what the renderer drew. Needs a
+/// display; says so and reports nothing without one.
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
@@ -61,6 +62,8 @@ internal sealed class RenderBenchmark : IBenchmark
 
         var wall = new double[frames];
         var cpu = new double[frames];
+        var process = Process.GetCurrentProcess();
+        var processBefore = process.TotalProcessorTime;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -72,10 +75,16 @@ internal sealed class RenderBenchmark : IBenchmark
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        process.Refresh();
+        var processMs = (process.TotalProcessorTime - processBefore).TotalMilliseconds;
         var scene = host.Scene;
         report.Figure($"render_ms_p50.{label}", BenchmarkReport.Percentile(wall, 50));
         report.Figure($"render_ms_p99.{label}", BenchmarkReport.Percentile(wall, 99));
         report.Figure($"render_cpu_ms.{label}", BenchmarkReport.Percentile(cpu, 50));
+
+        // Every thread's processor time, the driver's raster threads included: what a frame costs the machine,
+        // which a busy machine stretches far less than the wall clock (on one raster thread, about the frame time).
+        report.Figure($"render_process_cpu_ms.{label}", processMs / frames);
         report.Figure($"render_alloc_bytes_per_frame.{label}", allocated / (double)frames);
         report.Figure($"render_draws.{label}", scene.DrawnMeshes + scene.ShadowCasters);
         report.Figure($"render_triangles.{label}", scene.DrawnTriangles + scene.ShadowTriangles);

@@ -29,6 +29,7 @@ internal sealed class WindowHost : IDisposable
     private readonly AudioOutput audio;
     private readonly FrameTimeOverlay overlay = new();
     private readonly Stopwatch frameClock = new();
+    private readonly DisplayApplier display;
     private bool closed;
     private string? userScreenshot;
 
@@ -63,6 +64,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         Raylib.SetTargetFPS(options.VSync ? 60 : 0);
 
         // Escape is the game's back key, never a way out of the window.
@@ -83,6 +85,8 @@ internal sealed class WindowHost : IDisposable
             throw;
         }
 
+        display = new DisplayApplier(runtime, fixedStep: options.ScreenshotPath is not null || options.Hidden);
+        display.Update();
         runtime.Log.Info(fonts.RegularPath is null ? "UI font: Raylib's built-in font (no system font found)." : $"UI font: {fonts.RegularPath}");
     }
 
@@ -153,6 +157,7 @@ internal sealed class WindowHost : IDisposable
             runtime.Screen.Height = height;
         }
 
+        display.Update();
         InputMapper.Read(runtime.Input);
         HandleHostKeys();
         runtime.Frame(delta);
@@ -225,9 +230,12 @@ internal sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
+        // F11 flips between a window and the borderless window through the setting, so the choice is kept.
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            var settings = Game.Play.DisplaySettings.Read(runtime.Prefs);
+            var next = settings.WindowMode == Game.Play.WindowMode.Windowed ? Game.Play.WindowMode.Borderless : Game.Play.WindowMode.Windowed;
+            (settings with { WindowMode = next }).Write(runtime.Prefs);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))

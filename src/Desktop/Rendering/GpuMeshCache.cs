@@ -47,6 +47,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         stale.Clear();
     }
 
+    /// <summary>
+    /// Keeps the copy of a mesh that is still live but not drawn this frame (a chunk of the map behind the camera),
+    /// so turning round does not upload it again.
+    /// </summary>
+    public void KeepAlive(EngineMesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsed = frame;
+        }
+    }
+
     /// <summary>The drawable copy of <paramref name="mesh"/>; false for a mesh without triangles.</summary>
     public bool TryGet(EngineMesh mesh, out Mesh gpu)
     {

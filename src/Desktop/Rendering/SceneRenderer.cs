@@ -267,6 +267,7 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = renderer.Mesh.Bounds.Transformed(matrix);
             if (!frustum.MayShow(bounds.Center, bounds.Radius))
             {
+                meshes.KeepAlive(renderer.Mesh);
                 continue;
             }
 

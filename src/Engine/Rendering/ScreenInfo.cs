@@ -8,4 +8,7 @@ public sealed class ScreenInfo
 
     /// <summary>Height in pixels.</summary>
     public int Height { get; set; } = 720;
+
+    /// <summary>The player's UI scale on top of the fit to the window: 1 for automatic, 0.75 to 1.5.</summary>
+    public float UiScale { get; set; } = 1f;
 }

@@ -8,6 +8,9 @@ public sealed class AppServices(DebugLog log)
     /// <summary>True once something asked the app to quit; the host ends the loop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True while the game's window has the focus (always when headless); the host keeps it.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>The last web address handed to the system, for tests and the log.</summary>
     public string? LastOpenedUrl { get; private set; }
 

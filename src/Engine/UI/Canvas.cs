@@ -39,7 +39,7 @@ public sealed class Canvas : Component
     internal long EnableOrder { get; set; }
 
     /// <summary>Window pixels per reference pixel for this canvas (the smaller of width/1280 and height/720).</summary>
-    public float Scale => UiLayout.ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height);
+    public float Scale => UiLayout.ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height) * Math.Clamp(Runtime.Screen.UiScale, 0.5f, 2f);
 
     /// <summary>The canvas's frame: the whole window.</summary>
     public UiFrame GetFrame() => UiLayout.ScreenFrame(Runtime.Screen);

@@ -25,7 +25,7 @@ public static class UiLayout
     public static UiFrame ScreenFrame(ScreenInfo screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        var scale = ScaleFor(screen.Width, screen.Height);
+        var scale = ScaleFor(screen.Width, screen.Height) * Math.Clamp(screen.UiScale, 0.5f, 2f);
         return new UiFrame(new ScreenRect(0f, 0f, screen.Width, screen.Height), scale, scale);
     }
 

@@ -220,7 +220,7 @@ public sealed partial class AdsManager
         }
         else
         {
-            StartRoutine(RequestInterstitialAfter(wait));
+            StartRoutine(RequestInterstitialAfter(wait, interstitial));
         }
     }
 
@@ -247,10 +247,15 @@ public sealed partial class AdsManager
         Closeadbbreakvela();
     }
 
-    private IEnumerator RequestInterstitialAfter(float seconds)
+    // A request made meanwhile (an ad break, the menu button) has already replaced the failed interstitial; loading
+    // again on top of it would throw away an ad that may have filled.
+    private IEnumerator RequestInterstitialAfter(float seconds, InterstitialAd? failed)
     {
         yield return RealSeconds(seconds);
-        requestInterstitial(InterstitialID);
+        if (interstitial == failed)
+        {
+            requestInterstitial(InterstitialID);
+        }
     }
 
     private void SetDigit(string digit)

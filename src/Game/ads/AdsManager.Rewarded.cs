@@ -122,17 +122,30 @@ public sealed partial class AdsManager
             ShowRewardBasedVideo();
         }
 
-        return true;
+        // Both networks put their video up at once or not at all (the second one skips its show without a route,
+        // which the last internet check may not know yet): a video that did not come up promises nothing.
+        if (sdk.Overlay.IsShowing)
+        {
+            return true;
+        }
+
+        GrantPendingRewardTo(null);
+        return false;
     }
 
-    /// <summary>Runs the completion action, if set.</summary>
-    private void GiveReward()
+    /// <summary>Runs the completion action, if set, once the readiness check passes.</summary>
+    internal void GiveReward()
     {
         if (!PassesReadinessCheck())
         {
             return;
         }
 
+        RunRewardAction();
+    }
+
+    private void RunRewardAction()
+    {
         try
         {
             RewardVideoCompletedAction?.Invoke();
@@ -143,9 +156,10 @@ public sealed partial class AdsManager
         }
     }
 
-    private void GrantPendingReward()
+    private void GrantPendingReward() => GrantPendingRewardTo(pendingReward);
+
+    private void GrantPendingRewardTo(Action? reward)
     {
-        var reward = pendingReward;
         pendingReward = null;
         RewardVideoCompletedAction = null;
         if (VelaAds.Instance is { } vela)
@@ -220,10 +234,13 @@ public sealed partial class AdsManager
     public void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
         Log.Info("HandleRewardedAdClosed event received");
+
+        // A video watched to the end pays even if the internet check has just flipped to offline: the player kept
+        // their side of the deal, and nothing about paying needs the network.
         if (rewardEarned)
         {
             rewardEarned = false;
-            GiveReward();
+            RunRewardAction();
         }
 
         if (!PassesReadinessCheck())

@@ -289,13 +289,6 @@ public sealed partial class AdsManager : Behaviour, IPlayAds, IPlayRewards
 
         yield return new WaitSeconds(1f);
         requestInterstitial(InterstitialID);
-
-        // Nothing else loads the first app-open ad, and without one the return to the foreground shows nothing.
-        yield return new WaitSeconds(1f);
-        if (AsDKInitialized && iConnected)
-        {
-            ShowOpenAppAdIfAvailable();
-        }
     }
 
     /// <summary>True when the device has less than 1200 MB of system memory.</summary>

@@ -88,8 +88,13 @@ public sealed class GDPR : Behaviour
         if (error is not null)
         {
             // Play was frozen for the form; a form that cannot be shown must not leave the game frozen for good.
+            // A form that is already up (another consent flow's) still waits for the player behind frozen play.
             Log.Error(error.ToString());
-            Time.Scale = 1f;
+            if (consent.ShowingForm is null)
+            {
+                Time.Scale = 1f;
+            }
+
             return;
         }
 

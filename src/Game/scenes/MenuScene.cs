@@ -58,6 +58,7 @@ public static class MenuScene
         var settingsPanel = BuildSettingsPanel(canvas, main, manager);
         var quitPanel = BuildQuitPanel(canvas, main, manager);
         var loadingPanel = BuildLoadingPanel(canvas);
+        AddMoreSettings(canvas, settingsPanel);
 
         main.SettingPanel = settingsPanel;
         main.LevelPanel = levelPanel;
@@ -228,6 +229,16 @@ public static class MenuScene
 
         MenuWidgets.Button(card, "SettingsDoneButton", "Done", UiRect.At(460f, 495f, 260f, 60f), main.CloseSettingPanel, Icons.Tick);
         return panel;
+    }
+
+    // The desktop's own settings open over the settings panel: display and HUD, and the key map.
+    private static void AddMoreSettings(SceneObject canvas, SceneObject settingsPanel)
+    {
+        var display = PanelDisplay.Build(canvas);
+        var controls = PanelControls.Build(canvas);
+        var card = settingsPanel.Transform.GetChild(0).SceneObject;
+        MenuWidgets.Button(card, "DisplaySettingsButton", "Display & HUD", UiRect.At(300f, 420f, 280f, 46f), () => display.SetActive(true), Icons.Settings, primary: false);
+        MenuWidgets.Button(card, "ControlsSettingsButton", "Controls", UiRect.At(620f, 420f, 280f, 46f), () => controls.SetActive(true), Icons.Settings, primary: false);
     }
 
     private static SceneObject BuildQuitPanel(SceneObject canvas, MainMenuScript main, MenuManager manager)

@@ -151,6 +151,7 @@ public static class PlayScene
         play.SceneObject.AddComponent<DrownRescue>();
         BindButtons(play, topBar, drive, touch, [gameOver, levelComplete, pause, gameOverTch, levelCompleteTch, pauseTch]);
         topBar.Canvas.AddComponent(new HudBackKey { Play = play, PauseButton = topBar.Pause });
+        topBar.Canvas.AddComponent(new FocusPause { Play = play, PauseButton = topBar.Pause });
         return new PlaySceneParts(setUp, play);
     }
 

@@ -45,6 +45,35 @@ public sealed class GpuCacheTests
         Assert.Equal((0, 0), (host.Scene.CachedMeshes, host.Scene.CachedTextures));
     }
 
+    [DisplayFact]
+    public void LiveMesh_OutOfView_StaysOnTheCard_SoTurningRoundUploadsNothing()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Headless = false });
+        runtime.Scenes.Register(-1, "Turn", scene =>
+        {
+            var camera = scene.CreateObject("Camera");
+            camera.AddComponent(new Camera());
+            var ahead = scene.CreateObject("Ahead");
+            ahead.Transform.Position = new Vector3(0f, 0f, 10f);
+            ahead.AddComponent(new MeshRenderer { Mesh = Mesh.Box(Vector3.One, Rgba.White) });
+            var behind = scene.CreateObject("Behind");
+            behind.Transform.Position = new Vector3(0f, 0f, -10f);
+            behind.AddComponent(new MeshRenderer { Mesh = Mesh.Box(Vector3.One, Rgba.White) });
+        });
+        runtime.Scenes.LoadImmediately("Turn");
+        using var host = WindowHost.Open(runtime, new WindowOptions { VSync = false, Width = 320, Height = 180 });
+        var camera = runtime.Scenes.FindObject("Camera")!.Transform;
+
+        // Both are drawn once, then the one behind stays out of view for longer than the grace period.
+        camera.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Steps(host, 3);
+        camera.Rotation = System.Numerics.Quaternion.Identity;
+        Steps(host, GraceFrames);
+
+        Assert.Equal(1, host.Scene.DrawnMeshes);
+        Assert.Equal(2, host.Scene.CachedMeshes);
+    }
+
     private static void Steps(WindowHost host, int frames)
     {
         for (var i = 0; i < frames; i++)

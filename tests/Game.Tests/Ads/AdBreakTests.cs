@@ -42,6 +42,22 @@ public sealed class AdBreakTests
     }
 
     [Fact]
+    public void AdBreak_WhenAScriptStopsTheClockAgain_StillCountsDownAndClosesOnTime()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Runtime.Time.Scale = 0f;
+
+        fx.Step(0.75f);
+        Assert.Equal("2", fx.Ads.Timer!.Text);
+        Assert.Equal(AdFormat.Interstitial, fx.Overlay.Showing?.Format);
+        fx.Step(1.1f);
+        Assert.False(fx.Ads.AdsBreak!.IsActiveAndEnabled);
+        Assert.Equal("3", fx.Ads.Timer.Text);
+    }
+
+    [Fact]
     public void Interstitial_FallsBackToTheSecondNetwork_WhenTheSdkHasNoneLoaded()
     {
         using var fx = new AdsFixture(arrange: f => f.Sdk.Simulation.SetFillRate(AdFormat.Interstitial, 0f), configure: LiveUnits);
@@ -52,6 +68,30 @@ public sealed class AdBreakTests
         fx.Step(0.8f);
         Assert.Equal(VelaAdsSdk.NetworkName, fx.Overlay.Showing?.Network);
         Assert.Equal(1, fx.Lines("Showing Ad: Interstitial_Android"));
+    }
+
+    [Fact]
+    public void SlowSdkStart_LeavesNoInterstitialAtStartUp_AndTheFirstAdBreakLoadsOneForTheNext()
+    {
+        using var fx = new AdsFixture(arrange: f =>
+        {
+            f.Sdk.Simulation.InitializeSeconds = 2f;
+            f.SecondSdk.Simulation.AdsEnabled = false;
+        });
+        fx.StepUntil(() => AdsManager.AsDKInitialized, 15f, "the slow start-up");
+        fx.Step(10f);
+        Assert.False(fx.Ads.InterstitialLoaded);
+
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Step(0.8f);
+        Assert.False(fx.Overlay.IsShowing);
+        fx.StepUntil(() => fx.Ads.InterstitialLoaded, 5f, "the interstitial the ad break asked for");
+
+        fx.Step(2f);
+        fx.Ads.ShowVelaAdAdmobWithAdBreak();
+        fx.Step(0.8f);
+        Assert.Equal(AdFormat.Interstitial, fx.Overlay.Showing?.Format);
+        Assert.Equal(MobileAdsSdk.NetworkName, fx.Overlay.Showing?.Network);
     }
 
     [Fact]
@@ -92,6 +132,20 @@ public sealed class AdBreakTests
         none.Step(70f);
         var failures = none.Lines("HandleFailedToReceiveAd event received with message: Ad not available.");
         Assert.InRange(failures, 5, 9);
+    }
+
+    [Fact]
+    public void DelayedInterstitialRetry_IsDropped_WhenAnotherRequestHasReplacedTheFailedOne()
+    {
+        using var fx = new AdsFixture(arrange: f => f.Sdk.Simulation.Script(AdFormat.Interstitial, AdOutcome.NoFill, AdOutcome.NoFill));
+        const string failed = "HandleFailedToReceiveAd event received with message: No fill: no ad to show for this request.";
+        fx.StepUntil(() => fx.Lines(failed) == 2, 15f, "two failed interstitial loads");
+
+        // The second failure waits 2 s before loading again; a request in between fills first.
+        fx.Ads.requestInterstitial(fx.Ads.InterstitialID);
+        fx.StepUntil(() => fx.Ads.InterstitialLoaded, 1.5f, "the interstitial asked for in between");
+        fx.Step(1.5f);
+        Assert.True(fx.Ads.InterstitialLoaded);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ public sealed class AdsAllocationTests
     {
         using var fx = new AdsFixture();
         fx.StartUp();
-        fx.StepUntil(() => fx.Ads.IsAdAvailable, 5f, "the app-open preload");
 
         // A rect banner on screen and a finished ad break: nothing of it may allocate once it stands still.
         fx.Ads.ShowRectBanner();

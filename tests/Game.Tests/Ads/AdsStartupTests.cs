@@ -107,6 +107,25 @@ public sealed class AdsStartupTests
         Assert.Equal(lowEnd, AdsManager.isLowEndDevice);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(19, 1)]
+    [InlineData(20, 0)]
+    public void UnlockAllLevels_WritesOneUnderTheTwentyLevelKeys(int level, int stored)
+    {
+        using var fx = new AdsFixture();
+        fx.Ads.UnlocAllLevels();
+        Assert.Equal(stored, fx.Runtime.Prefs.GetInt("Level" + level + "Completed", 0));
+    }
+
+    [Fact]
+    public void DummyCall_WritesItsLine()
+    {
+        using var fx = new AdsFixture();
+        fx.Ads.DummyCall();
+        Assert.Equal(1, fx.Lines("Dummy ad Shown"));
+    }
+
     [Fact]
     public void SdkStartUpThatThrows_IsTriedOnce_AndGuardedOperationsOnlyReArmThePass()
     {

@@ -100,6 +100,29 @@ public sealed class ConsentTests
         Assert.Equal(1f, runtime.Time.Scale);
     }
 
+    [Fact]
+    public void FormThatCannotBeShown_LeavesPlayFrozen_WhileAnotherFormWaitsForThePlayer()
+    {
+        using var runtime = new EngineRuntime();
+        var log = new Engine.Diagnostics.MemoryLogSink();
+        runtime.Log.AddSink(log);
+        var sdk = ConsentSdk.Of(runtime);
+        runtime.Scenes.Register(99, "ConsentTwice", scene =>
+        {
+            scene.CreateObject("GDPR").AddComponent<GDPR>();
+            scene.CreateObject("GDPR again").AddComponent<GDPR>();
+        });
+        runtime.Scenes.LoadImmediately("ConsentTwice");
+        Step(runtime, 0.7f);
+        Assert.NotNull(sdk.ShowingForm);
+        Assert.Contains(log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error && e.Text.Contains("Another consent form is on screen.", StringComparison.Ordinal));
+        Assert.Equal(0f, runtime.Time.Scale);
+
+        sdk.Answer(consent: true);
+        runtime.Frame(Frame);
+        Assert.Equal(1f, runtime.Time.Scale);
+    }
+
     private static GDPR Place(EngineRuntime runtime)
     {
         runtime.Scenes.Register(99, "ConsentTest", scene => scene.CreateObject("GDPR").AddComponent<GDPR>());

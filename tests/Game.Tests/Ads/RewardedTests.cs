@@ -43,6 +43,22 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public void ExtraTimeVideo_ThatCannotComeUpWithoutARoute_PromisesNothing()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        var rewards = 0;
+
+        // The device has lost its route; the last internet check still reads connected.
+        fx.Runtime.App.InternetReachability = Engine.Services.InternetReachability.NotReachable;
+        Assert.False(fx.Ads.ShowRewardedVideo(() => rewards++));
+        Assert.False(fx.Overlay.IsShowing);
+        Assert.Null(fx.Ads.RewardVideoCompletedAction);
+        Assert.Null(fx.Vela.RewardVideoCompletedAction);
+        Assert.Equal(0, rewards);
+    }
+
+    [Fact]
     public void SdkVideo_IsUsedWhenTheSecondNetworkHasNone_AndPaysWhenClosedAfterTheEnd()
     {
         using var fx = new AdsFixture(arrange: f => f.SecondSdk.Simulation.AdsEnabled = false);
@@ -64,6 +80,41 @@ public sealed class RewardedTests
         Assert.Equal(1, rewards);
         Assert.Equal(1, fx.Lines("HandleRewardedAdClosed event received"));
         fx.StepUntil(() => fx.Ads.RewardedLoaded, 5f, "the next rewarded ad");
+    }
+
+    [Fact]
+    public void SdkVideo_WatchedToTheEnd_StillPays_WhenTheInternetCheckFlipsToOfflineBeforeTheClose()
+    {
+        using var fx = new AdsFixture(arrange: f => f.SecondSdk.Simulation.AdsEnabled = false);
+        fx.StartUp2();
+        var rewards = 0;
+        fx.Ads.ShowRewardedVideo(() => rewards++);
+        fx.StepUntil(() => fx.Ads.RewardedLoaded, 5f, "the rewarded ad");
+        Assert.True(fx.Ads.ShowRewardedVideo(() => rewards++));
+        fx.Step(5.2f);
+
+        fx.Ads.iConnected = false;
+        fx.Overlay.Close();
+        fx.Step(0.1f);
+        Assert.Equal(1, rewards);
+    }
+
+    [Fact]
+    public void GiveReward_WhileOffline_RunsNoActionAndArmsAnInternetCheck()
+    {
+        using var fx = new AdsFixture();
+        fx.StartUp();
+        var runs = 0;
+        fx.Ads.RewardVideoCompletedAction = () => runs++;
+        fx.Ads.iConnected = false;
+
+        fx.Ads.GiveReward();
+        Assert.Equal(0, runs);
+        Assert.Equal(2f, fx.Ads.InternetCheckInterval);
+
+        fx.Ads.iConnected = true;
+        fx.Ads.GiveReward();
+        Assert.Equal(1, runs);
     }
 
     [Fact]

@@ -128,7 +128,18 @@ public sealed class MenuFlowTests
             "SettingsCloseButton", "MusicSlider", "ArrowsToggle", "SteeringToggle", "TiltToggle", "AutomaticToggle", "ManualToggle",
             "FastestToggle", "FastToggle", "GoodToggle", "BeautifulToggle", "FantasticToggle", "RenderScaleSlider", "SettingsDoneButton",
             "QuitYesButton", "QuitNoButton",
+            "DisplaySettingsButton", "ControlsSettingsButton", "DisplayBackButton", "ControlsResetButton", "ControlsBackButton",
+            .. DisplayToggles(), .. ControlCells(),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), controls.Order(StringComparer.Ordinal));
     }
+
+    // The display screen's rows and how many choices each offers; the controls screen's three cells per action.
+    private static IEnumerable<string> DisplayToggles() =>
+        new (string Row, int Choices)[] { ("WindowMode", 3), ("VSync", 2), ("FrameCap", 5), ("UiScale", 5), ("FocusPause", 2), ("OnScreenControls", 3), ("SpeedReadout", 2), ("Minimap", 2), ("CameraMode", 2) }
+            .SelectMany(r => Enumerable.Range(0, r.Choices).Select(i => $"{r.Row}Toggle{i}"));
+
+    private static IEnumerable<string> ControlCells() =>
+        Enum.GetValues<Platform.Controls.ControlAction>().Where(a => a != Platform.Controls.ControlAction.None)
+            .SelectMany(a => Enumerable.Range(0, 3).Select(cell => $"Control{a}Cell{cell}"));
 }
