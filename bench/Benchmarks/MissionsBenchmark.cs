@@ -65,13 +65,13 @@ internal sealed class MissionsBenchmark : IBenchmark
     private static void Measure(BenchmarkReport report, string id, Action<EngineRuntime> start, Func<EngineRuntime, MissionOutcome> outcomeOf)
     {
         Play(start, outcomeOf, frameTimes: null, out _, out _, out _, out _);
+        var busiestSteps = new double[Rounds];
+        var mostMoving = 0;
 
         var speeds = new double[Rounds];
         var p99s = new double[Rounds];
         var allocs = new double[Rounds];
         var steadyAllocs = new double[Rounds];
-        var busiestSteps = new double[Rounds];
-        var mostMoving = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var frameTimes = new List<double>(FrameCap);
