@@ -50,6 +50,7 @@ public static class PanelEnd
         var panel = Frame(scene, parent, name, "PAUSED", "The clock is stopped.", GamePalette.Yellow);
         var prefix = Prefix(name);
         var resume = Action(scene, panel, prefix + "ResumeBtn", 0, 3, Icons.Play, "RESUME");
+        HudWidgets.KeyCap(scene, resume, "ESC");
         var restart = Action(scene, panel, prefix + "RestartBtn", 1, 3, Icons.Restart, "RESTART");
         var menu = Action(scene, panel, prefix + "MainMenuBtn", 2, 3, Icons.Home, "MENU");
         return new PanelEndParts(panel, resume, restart, null, menu, null, null);

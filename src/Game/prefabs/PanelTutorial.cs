@@ -20,8 +20,8 @@ public static class PanelTutorial
     /// </summary>
     public static readonly IReadOnlyList<string> Dialogues =
     [
-        "Welcome to the excavator! This short lesson shows you its controls. Tap OK to begin.",
-        "The clock is stopped while you learn. The controls appear one group at a time. Tap OK.",
+        "Welcome to the excavator! This short lesson shows you its controls. Press OK to begin.",
+        "The clock is stopped while you learn. The controls appear one group at a time. Press OK.",
         "Raise the main arm: hold the ARM up button (I).",
         "Now swing the second arm out: hold the REACH out button (O).",
         "Open the bucket: hold the BUCKET tip button (M). The glowing buttons show where.",
