@@ -79,27 +79,27 @@ public sealed class LevelManager : Behaviour
     public static readonly IReadOnlyList<string> CityTexts =
     [
         string.Empty,
-        "Drive the vehicles to the construction site. Follow the road signs.",
-        "Load sand onto the truck with the excavator.",
-        "Drive the truck to the destination and unload the sand. Follow the road signs.",
-        "Load the truck with river sand in time.",
-        "Unload the river sand at the destination. Follow the road signs.",
-        "Load heavy rocks onto the truck with the excavator.",
-        "Carefully carry the heavy rocks to the destination. Follow the road signs.",
-        "Fill the pit with sand using the excavator.",
-        "Load the construction bricks onto the truck.",
-        "Drive the truck to the construction site. Follow the road signs.",
+        "Drive vehicles to the construction site-Follow road signs",
+        "Load sand on truck with excavator.",
+        "Drive truck to the destination - unload sand.-Follow road signs ",
+        "Load truck with river sand with in time.",
+        "Unload river sand to the destination -Follow road signs",
+        "Load heavy rocks on the truck with excavator. ",
+        "Carefully transport heavy rocks to the destination-Follow road signs",
+        "Fill the pit with sand with the help of excavator.",
+        "Load construction bricks on the truck.",
+        "Drive the truck to the construction site-Follow road signs",
     ];
 
     /// <summary>The description of each construction mission, by mission number (index 0 unused).</summary>
     public static readonly IReadOnlyList<string> ConstructionTexts =
     [
         string.Empty,
-        "A misaligned wall has to come down. Follow the signboards to get there.",
+        "A disaligned wall needs to be dismantled. Follow signboards to get there.",
         "Dismantle the remaining two adjacent walls.",
-        "Bring down the big pillars to make space for a new building.",
-        "Push at least 4 of the fallen pillars into the marked clearing.",
-        "Bring down the front of the old, unfinished building.",
+        "Bring down the big pillars to create space for a new planed building.",
+        "Push the dropped big pillars (minimum 4) to a desired place.",
+        "Bring down the frontal lobe of the old under construction building.",
     ];
 
     private FollowCamera? followCamera;

@@ -166,16 +166,16 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(1, "Drive the vehicles to the construction site. Follow the road signs.")]
-    [InlineData(2, "Load sand onto the truck with the excavator.")]
-    [InlineData(3, "Drive the truck to the destination and unload the sand. Follow the road signs.")]
-    [InlineData(4, "Load the truck with river sand in time.")]
-    [InlineData(5, "Unload the river sand at the destination. Follow the road signs.")]
-    [InlineData(6, "Load heavy rocks onto the truck with the excavator.")]
-    [InlineData(7, "Carefully carry the heavy rocks to the destination. Follow the road signs.")]
-    [InlineData(8, "Fill the pit with sand using the excavator.")]
-    [InlineData(9, "Load the construction bricks onto the truck.")]
-    [InlineData(10, "Drive the truck to the construction site. Follow the road signs.")]
+    [InlineData(1, "Drive vehicles to the construction site-Follow road signs")]
+    [InlineData(2, "Load sand on truck with excavator.")]
+    [InlineData(3, "Drive truck to the destination - unload sand.-Follow road signs ")]
+    [InlineData(4, "Load truck with river sand with in time.")]
+    [InlineData(5, "Unload river sand to the destination -Follow road signs")]
+    [InlineData(6, "Load heavy rocks on the truck with excavator. ")]
+    [InlineData(7, "Carefully transport heavy rocks to the destination-Follow road signs")]
+    [InlineData(8, "Fill the pit with sand with the help of excavator.")]
+    [InlineData(9, "Load construction bricks on the truck.")]
+    [InlineData(10, "Drive the truck to the construction site-Follow road signs")]
     public void MissionText_IsWrittenOnTheFirstFrame_InCityMode(int mission, string text)
     {
         using var play = new PlayFixture(PrefKeys.CityMode, mission);
@@ -191,11 +191,11 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(1, "A misaligned wall has to come down. Follow the signboards to get there.")]
+    [InlineData(1, "A disaligned wall needs to be dismantled. Follow signboards to get there.")]
     [InlineData(2, "Dismantle the remaining two adjacent walls.")]
-    [InlineData(3, "Bring down the big pillars to make space for a new building.")]
-    [InlineData(4, "Push at least 4 of the fallen pillars into the marked clearing.")]
-    [InlineData(5, "Bring down the front of the old, unfinished building.")]
+    [InlineData(3, "Bring down the big pillars to create space for a new planed building.")]
+    [InlineData(4, "Push the dropped big pillars (minimum 4) to a desired place.")]
+    [InlineData(5, "Bring down the frontal lobe of the old under construction building.")]
     public void MissionText_GoesIntoTheSecondText_InConstructionMode(int mission, string text)
     {
         using var play = new PlayFixture(PrefKeys.ConstructionMode, mission);
