@@ -104,11 +104,19 @@ public sealed class InputState
     /// <summary>Sets whether a gamepad button is held (host).</summary>
     public void SetButton(GamepadButton button, bool isHeld) => buttons[(int)button] = isHeld;
 
-    /// <summary>True when any key went down this frame (the player is on the keyboard).</summary>
+    /// <summary>
+    /// True when any key went down this frame (the player is on the keyboard). The function keys do not count: they
+    /// work the window (screenshot, overlay, fullscreen), not the game.
+    /// </summary>
     public bool AnyKeyWentDown()
     {
         for (var i = 0; i < held.Length; i++)
         {
+            if (i is >= (int)Key.F1 and <= (int)Key.F12)
+            {
+                continue;
+            }
+
             if (held[i] && !heldBefore[i])
             {
                 return true;
