@@ -20,7 +20,7 @@ public static class CityMission2
     public const int Loads = 3;
 
     /// <summary>The machine starts a short drive back from its stand, so the first lesson step is driving up to it.</summary>
-    public static readonly Vector3 StartPosition = ExcavatorYard.From(Stand, Yaw, -9f, 0f, 0.6f);
+    public static readonly Vector3 StartPosition = ExcavatorYard.StartBehind(Stand, Yaw);
 
     /// <summary>The lesson stops the clock; the countdown is for a player who skips ahead.</summary>
     public static readonly Vector2 Countdown = new(4, 0);
@@ -29,9 +29,7 @@ public static class CityMission2
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        slot.StartPosition = StartPosition;
-        slot.StartEuler = new Vector3(0f, Yaw, 0f);
-        slot.Countdown = Countdown;
+        ExcavatorYard.Start(slot, StartPosition, Yaw, Countdown);
 
         var truck = ExcavatorYard.SandToTruck(slot, Stand, Yaw, Loads);
         var bed = truck.BedCenter.Position;

@@ -22,7 +22,7 @@ public static class CityMission4
     public const int Loads = 4;
 
     /// <summary>The machine starts a short way upstream of its stand.</summary>
-    public static readonly Vector3 StartPosition = ExcavatorYard.From(Stand, Yaw, -9f, 0f, 0.6f);
+    public static readonly Vector3 StartPosition = ExcavatorYard.StartBehind(Stand, Yaw);
 
     /// <summary>Countdown: tight, as the mission says, but more than 1.6 times the driver's time.</summary>
     public static readonly Vector2 Countdown = new(2, 45);
@@ -31,9 +31,7 @@ public static class CityMission4
     public static void Build(MissionSlot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        slot.StartPosition = StartPosition;
-        slot.StartEuler = new Vector3(0f, Yaw, 0f);
-        slot.Countdown = Countdown;
+        ExcavatorYard.Start(slot, StartPosition, Yaw, Countdown);
 
         // Tracks turn heavily in the water: the heap and the truck both lie within the cab's swing, and the chase
         // view sees the bucket swing over the bed.

@@ -26,7 +26,7 @@ public static class CityMission6
     public const int Rocks = 5;
 
     /// <summary>The machine starts a short drive south of its stand.</summary>
-    public static readonly Vector3 StartPosition = ExcavatorYard.From(Stand, Yaw, -9f, 0f, 0.6f);
+    public static readonly Vector3 StartPosition = ExcavatorYard.StartBehind(Stand, Yaw);
 
     /// <summary>Countdown: more than 1.6 times the driver's time.</summary>
     public static readonly Vector2 Countdown = new(4, 0);
@@ -37,12 +37,9 @@ public static class CityMission6
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
         var root = slot.Root.Transform;
-        slot.StartPosition = StartPosition;
-        slot.StartEuler = new Vector3(0f, Yaw, 0f);
-        slot.Countdown = Countdown;
+        ExcavatorYard.Start(slot, StartPosition, Yaw, Countdown);
 
-        PropsWorkMarkers.Stand(scene, root, "WorkStand", Stand, Yaw);
-        var truck = ExcavatorYard.ParkTruck(slot, Stand, Yaw);
+        var truck = ExcavatorYard.StandAndTruck(slot, Stand, Yaw);
         var bed = truck.BedCenter.Position;
         var arrow = PropsWorkMarkers.DropArrow(scene, root, "DropArrow", bed, 5.5f);
         arrow.SetActive(false);

@@ -28,7 +28,7 @@ public static class CityMission8
     public static readonly Vector3 DropPoint = ExcavatorYard.From(Stand, Yaw, -ExcavatorYard.ArmOffset, 6.9f, -1f);
 
     /// <summary>The machine starts a short drive south of its stand.</summary>
-    public static readonly Vector3 StartPosition = ExcavatorYard.From(Stand, Yaw, -9f, 0f, 0.6f);
+    public static readonly Vector3 StartPosition = ExcavatorYard.StartBehind(Stand, Yaw);
 
     /// <summary>Countdown: more than 1.6 times the driver's time.</summary>
     public static readonly Vector2 Countdown = new(3, 50);
@@ -39,9 +39,7 @@ public static class CityMission8
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
         var root = slot.Root.Transform;
-        slot.StartPosition = StartPosition;
-        slot.StartEuler = new Vector3(0f, Yaw, 0f);
-        slot.Countdown = Countdown;
+        ExcavatorYard.Start(slot, StartPosition, Yaw, Countdown);
 
         var drop = scene.CreateObject("PitDrop", root);
         drop.Transform.Position = DropPoint;

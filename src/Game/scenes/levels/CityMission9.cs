@@ -28,7 +28,7 @@ public static class CityMission9
     public const int PalletsReady = 5;
 
     /// <summary>The machine starts a short drive south of its stand.</summary>
-    public static readonly Vector3 StartPosition = ExcavatorYard.From(Stand, Yaw, -9f, 0f, 0.6f);
+    public static readonly Vector3 StartPosition = ExcavatorYard.StartBehind(Stand, Yaw);
 
     /// <summary>Countdown: more than 1.6 times the driver's time.</summary>
     public static readonly Vector2 Countdown = new(3, 50);
@@ -39,12 +39,9 @@ public static class CityMission9
         ArgumentNullException.ThrowIfNull(slot);
         var scene = slot.Scene;
         var root = slot.Root.Transform;
-        slot.StartPosition = StartPosition;
-        slot.StartEuler = new Vector3(0f, Yaw, 0f);
-        slot.Countdown = Countdown;
+        ExcavatorYard.Start(slot, StartPosition, Yaw, Countdown);
 
-        PropsWorkMarkers.Stand(scene, root, "WorkStand", Stand, Yaw);
-        var truck = ExcavatorYard.ParkTruck(slot, Stand, Yaw);
+        var truck = ExcavatorYard.StandAndTruck(slot, Stand, Yaw);
         var bed = truck.BedCenter.Position;
         for (var k = 0; k < PalletsReady; k++)
         {

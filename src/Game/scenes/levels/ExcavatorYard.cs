@@ -41,6 +41,29 @@ public static class ExcavatorYard
     /// <summary>Where the bucket hangs over the truck's bed when the machine at the stand has turned to it.</summary>
     public static Vector3 BedPoint(Vector3 stand, float yaw) => From(stand, yaw, -ArmOffset, DropReach);
 
+    /// <summary>Where the machine starts: a short drive back from its stand, so the first move is driving up to it.</summary>
+    public static Vector3 StartBehind(Vector3 stand, float yaw) => From(stand, yaw, -9f, 0f, 0.6f);
+
+    /// <summary>Sets the slot's start pose, facing the stand's way, and its countdown.</summary>
+    public static void Start(MissionSlot slot, Vector3 position, float yaw, Vector2 countdown)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        slot.StartPosition = position;
+        slot.StartEuler = new Vector3(0f, yaw, 0f);
+        slot.Countdown = countdown;
+    }
+
+    /// <summary>
+    /// The stand and truck of a mission that loads single pieces (rocks, pallets): the marked stand, and the truck
+    /// parked on its right.
+    /// </summary>
+    public static ParkedTruckParts StandAndTruck(MissionSlot slot, Vector3 stand, float yaw)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        PropsWorkMarkers.Stand(slot.Scene, slot.Root.Transform, "WorkStand", stand, yaw);
+        return ParkTruck(slot, stand, yaw);
+    }
+
     /// <summary>
     /// Parks the truck with its bed under <see cref="BedPoint"/>, its cab away from the heap so the swinging
     /// bucket never meets it.
