@@ -14,22 +14,9 @@ public sealed class ConstructionMission2Plan : IAutopilotPlan
 
     private static readonly float[] Spots = [BlockWallPads[0].Y - 2.5f, BlockWallPads[0].Y + 2.5f, BlockWallPads[1].Y - 2.5f, BlockWallPads[1].Y + 2.5f];
 
-    private readonly SiteMachine machine = new();
-    private readonly ArmDriver arm = new();
-    private Stage stage = Stage.ToSpot;
+    private readonly RamRun run = new() { Reach = 0f, Sweeps = true, BackBy = -4f, PushesEast = true };
     private int spot;
-    private int sweeps;
-    private double pushStarted;
     private bool over;
-
-    private enum Stage
-    {
-        ToSpot,
-        Face,
-        Push,
-        Sweep,
-        Back,
-    }
 
     /// <inheritdoc/>
     public string Mission => "site:2";
@@ -51,58 +38,9 @@ public sealed class ConstructionMission2Plan : IAutopilotPlan
         }
 
         SiteMachine.CloseNotice(view);
-        switch (stage)
+        if (run.Drive(view, new Vector3(WallFace - 10f, 0f, Spots[spot]), 0.8f, yaw: 90f, pushLine: WallFace - PushTo))
         {
-            case Stage.ToSpot:
-                arm.Hold(view, swing: 0f, lift: 0f, reach: 0f);
-                if (machine.DriveTo(view, new Vector3(WallFace - 10f, 0f, Spots[spot]), 0.8f))
-                {
-                    stage = Stage.Face;
-                }
-
-                break;
-            case Stage.Face:
-                if (SiteMachine.Face(view, 90f) & arm.Hold(view, swing: 0f, lift: 0f, reach: 0f))
-                {
-                    stage = Stage.Push;
-                    pushStarted = view.Now;
-                }
-
-                break;
-            case Stage.Push:
-                view.Button(TrackDriver.Accelerate, true);
-                if ((view.Vehicle?.Position.X ?? 0f) >= WallFace - PushTo || view.Now - pushStarted > 8.0)
-                {
-                    TrackDriver.Release(view);
-                    stage = Stage.Sweep;
-                    sweeps = 0;
-                }
-
-                break;
-            case Stage.Sweep:
-                var target = sweeps switch
-                {
-                    0 => 1f,
-                    1 => -1f,
-                    _ => 0f,
-                };
-
-                if (arm.Hold(view, swing: target, lift: 0f, reach: 0f) && ++sweeps > 2)
-                {
-                    stage = Stage.Back;
-                    machine.ResetRoll();
-                }
-
-                break;
-            case Stage.Back:
-                ArmDriver.Release(view);
-                if (machine.Roll(view, -4f))
-                {
-                    spot = (spot + 1) % Spots.Length;
-                    stage = Stage.ToSpot;
-                }
-
-                break;
+            spot = (spot + 1) % Spots.Length;
         }
     }
 }

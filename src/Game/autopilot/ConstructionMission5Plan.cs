@@ -15,22 +15,9 @@ public sealed class ConstructionMission5Plan : IAutopilotPlan
 
     private static readonly float[] Spots = [FrameCorner.X + 10f, FrameCorner.X + 2.5f, FrameCorner.X + 17.5f];
 
-    private readonly SiteMachine machine = new();
-    private readonly ArmDriver arm = new();
-    private Stage stage = Stage.ToSpot;
+    private readonly RamRun run = new() { Reach = 1f, Sweeps = true, BackBy = -5f };
     private int spot;
-    private int sweeps;
-    private double pushStarted;
     private bool over;
-
-    private enum Stage
-    {
-        ToSpot,
-        Face,
-        Push,
-        Sweep,
-        Back,
-    }
 
     /// <inheritdoc/>
     public string Mission => "site:5";
@@ -50,58 +37,9 @@ public sealed class ConstructionMission5Plan : IAutopilotPlan
         }
 
         SiteMachine.CloseNotice(view);
-        switch (stage)
+        if (run.Drive(view, new Vector3(Spots[spot], 0f, FrameCorner.Y - 14f), 0.6f, yaw: 0f, pushLine: FrameCorner.Y - PushTo))
         {
-            case Stage.ToSpot:
-                arm.Hold(view, swing: 0f, lift: 0f, reach: 1f);
-                if (machine.DriveTo(view, new Vector3(Spots[spot], 0f, FrameCorner.Y - 14f), 0.6f))
-                {
-                    stage = Stage.Face;
-                }
-
-                break;
-            case Stage.Face:
-                if (SiteMachine.Face(view, 0f) & arm.Hold(view, swing: 0f, lift: 0f, reach: 1f))
-                {
-                    stage = Stage.Push;
-                    pushStarted = view.Now;
-                }
-
-                break;
-            case Stage.Push:
-                view.Button(TrackDriver.Accelerate, true);
-                if ((view.Vehicle?.Position.Z ?? 0f) >= FrameCorner.Y - PushTo || view.Now - pushStarted > 8.0)
-                {
-                    TrackDriver.Release(view);
-                    stage = Stage.Sweep;
-                    sweeps = 0;
-                }
-
-                break;
-            case Stage.Sweep:
-                var target = sweeps switch
-                {
-                    0 => 1f,
-                    1 => -1f,
-                    _ => 0f,
-                };
-
-                if (arm.Hold(view, swing: target, lift: 0f, reach: 1f) && ++sweeps > 2)
-                {
-                    stage = Stage.Back;
-                    machine.ResetRoll();
-                }
-
-                break;
-            case Stage.Back:
-                ArmDriver.Release(view);
-                if (machine.Roll(view, -5f))
-                {
-                    spot = (spot + 1) % Spots.Length;
-                    stage = Stage.ToSpot;
-                }
-
-                break;
+            spot = (spot + 1) % Spots.Length;
         }
     }
 }
