@@ -63,14 +63,12 @@ public sealed class ConstructionMission1Plan : IAutopilotPlan
     public void Drive(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (SiteMachine.MissionOver(view))
+        if (SiteMachine.Settle(view))
         {
-            view.ReleaseAll();
             over = true;
             return;
         }
 
-        SiteMachine.CloseNotice(view);
         switch (stage)
         {
             case Stage.Route:

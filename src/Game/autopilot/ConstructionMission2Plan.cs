@@ -30,14 +30,12 @@ public sealed class ConstructionMission2Plan : IAutopilotPlan
     public void Drive(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (SiteMachine.MissionOver(view))
+        if (SiteMachine.Settle(view))
         {
-            view.ReleaseAll();
             over = true;
             return;
         }
 
-        SiteMachine.CloseNotice(view);
         if (run.Drive(view, new Vector3(WallFace - 10f, 0f, Spots[spot]), 0.8f, yaw: 90f, pushLine: WallFace - PushTo))
         {
             spot = (spot + 1) % Spots.Length;

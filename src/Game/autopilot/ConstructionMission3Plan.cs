@@ -26,14 +26,12 @@ public sealed class ConstructionMission3Plan : IAutopilotPlan
     public void Drive(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (SiteMachine.MissionOver(view))
+        if (SiteMachine.Settle(view))
         {
-            view.ReleaseAll();
             over = true;
             return;
         }
 
-        SiteMachine.CloseNotice(view);
         var foot = ConstructionMission3.PillarAt(pillar);
         if (run.Drive(view, new Vector3(foot.X, 0f, foot.Y - 10f), 0.6f, yaw: 0f, pushLine: foot.Y - PushTo))
         {

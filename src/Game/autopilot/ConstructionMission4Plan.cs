@@ -44,14 +44,12 @@ public sealed class ConstructionMission4Plan : IAutopilotPlan
     public void Drive(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (SiteMachine.MissionOver(view))
+        if (SiteMachine.Settle(view))
         {
-            view.ReleaseAll();
             over = true;
             return;
         }
 
-        SiteMachine.CloseNotice(view);
         var name = PillarName(pillar);
         var seen = view.PositionOf(name) ?? new Vector3(ConstructionMission4.PillarAt(pillar).X, 0f, ConstructionMission4.PillarAt(pillar).Y);
         switch (stage)

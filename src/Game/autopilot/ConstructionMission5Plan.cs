@@ -29,14 +29,12 @@ public sealed class ConstructionMission5Plan : IAutopilotPlan
     public void Drive(AutopilotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (SiteMachine.MissionOver(view))
+        if (SiteMachine.Settle(view))
         {
-            view.ReleaseAll();
             over = true;
             return;
         }
 
-        SiteMachine.CloseNotice(view);
         if (run.Drive(view, new Vector3(Spots[spot], 0f, FrameCorner.Y - 14f), 0.6f, yaw: 0f, pushLine: FrameCorner.Y - PushTo))
         {
             spot = (spot + 1) % Spots.Length;

@@ -31,6 +31,23 @@ public sealed class SiteMachine
         }
     }
 
+    /// <summary>
+    /// What a site plan does first each frame: once the end panel is up it lets go of every control and reports
+    /// true; until then it closes the mission notice if it is up.
+    /// </summary>
+    public static bool Settle(AutopilotView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (MissionOver(view))
+        {
+            view.ReleaseAll();
+            return true;
+        }
+
+        CloseNotice(view);
+        return false;
+    }
+
     /// <summary>The machine's heading in degrees, 0 north (+z), 90 east (+x).</summary>
     public static float Heading(AutopilotView view)
     {
