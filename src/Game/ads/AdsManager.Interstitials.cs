@@ -24,24 +24,15 @@ public sealed partial class AdsManager
     /// <summary>Makes a new interstitial for the unit and starts loading it; a previous one is dropped.</summary>
     public void requestInterstitial(string InterStitialId)
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(requestInterstitial), InterStitialId, static (ads, InterStitialId) =>
         {
-            return;
-        }
-
-        try
-        {
-            interstitial = sdk.CreateInterstitial(InterStitialId);
-            interstitial.LoadAd(new AdRequest());
-            interstitial.OnAdLoaded += mailbox.OnMainLoop<EventArgs>(HandleOnAdLoadedInter);
-            interstitial.OnAdFailedToLoad += mailbox.OnMainLoop<AdFailedToLoadEventArgs>(HandleOnAdFailedToLoadInter);
-            interstitial.OnAdOpening += mailbox.OnMainLoop<EventArgs>(HandleOnAdOpeningInter);
-            interstitial.OnAdClosed += mailbox.OnMainLoop<EventArgs>(HandleOnAdClosedInter);
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(requestInterstitial));
-        }
+            ads.interstitial = ads.sdk.CreateInterstitial(InterStitialId);
+            ads.interstitial.LoadAd(new AdRequest());
+            ads.interstitial.OnAdLoaded += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdLoadedInter);
+            ads.interstitial.OnAdFailedToLoad += ads.mailbox.OnMainLoop<AdFailedToLoadEventArgs>(ads.HandleOnAdFailedToLoadInter);
+            ads.interstitial.OnAdOpening += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdOpeningInter);
+            ads.interstitial.OnAdClosed += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdClosedInter);
+        });
     }
 
     /// <summary>Button: shows the interstitial if one is loaded, else loads one for next time.</summary>
