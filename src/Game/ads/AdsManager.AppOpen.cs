@@ -113,18 +113,9 @@ public sealed partial class AdsManager
 
     private void ReloadAppOpenAd()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(RequestAppOpenAd), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            RequestAppOpenAd(AppOpenAds);
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(RequestAppOpenAd));
-        }
+            ads.RequestAppOpenAd(ads.AppOpenAds);
+        });
     }
 }

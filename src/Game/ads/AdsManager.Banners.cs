@@ -29,20 +29,11 @@ public sealed partial class AdsManager
     /// <summary>Shows the medium-rectangle banner (the menus' loading and quit panels, the pause panel).</summary>
     public void ShowRectBanner()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowRectBanner), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            rectBannerView ??= RequestRectBanner(RectBannerId, AdSize.MediumRectangle, RectBannerPosition);
-            rectBannerView.Show();
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowRectBanner));
-        }
+            ads.rectBannerView ??= ads.RequestRectBanner(ads.RectBannerId, AdSize.MediumRectangle, ads.RectBannerPosition);
+            ads.rectBannerView.Show();
+        });
     }
 
     /// <summary>Hides the medium-rectangle banner, if there is one.</summary>
@@ -51,20 +42,11 @@ public sealed partial class AdsManager
     /// <summary>Button: shows the standard banner.</summary>
     public void ShowBanner()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowBanner), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            normalBannerView ??= RequestBanner(BannerID, AdSize.Banner, BannerPosition);
-            normalBannerView.Show();
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowBanner));
-        }
+            ads.normalBannerView ??= ads.RequestBanner(ads.BannerID, AdSize.Banner, ads.BannerPosition);
+            ads.normalBannerView.Show();
+        });
     }
 
     /// <summary>Button: hides the standard banner, if there is one.</summary>
@@ -73,20 +55,11 @@ public sealed partial class AdsManager
     /// <summary>Button: shows the smart banner.</summary>
     public void ShowSmartBanner()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowSmartBanner), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            smartBannerView ??= RequestSmartBanner(BannerID, AdSize.SmartBanner, SmartBannerPosition);
-            smartBannerView.Show();
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowSmartBanner));
-        }
+            ads.smartBannerView ??= ads.RequestSmartBanner(ads.BannerID, AdSize.SmartBanner, ads.SmartBannerPosition);
+            ads.smartBannerView.Show();
+        });
     }
 
     /// <summary>Button: hides the smart banner, if there is one.</summary>

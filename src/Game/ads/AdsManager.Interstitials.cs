@@ -24,49 +24,30 @@ public sealed partial class AdsManager
     /// <summary>Makes a new interstitial for the unit and starts loading it; a previous one is dropped.</summary>
     public void requestInterstitial(string InterStitialId)
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(requestInterstitial), InterStitialId, static (ads, InterStitialId) =>
         {
-            return;
-        }
-
-        try
-        {
-            interstitial = sdk.CreateInterstitial(InterStitialId);
-            interstitial.LoadAd(new AdRequest());
-            interstitial.OnAdLoaded += mailbox.OnMainLoop<EventArgs>(HandleOnAdLoadedInter);
-            interstitial.OnAdFailedToLoad += mailbox.OnMainLoop<AdFailedToLoadEventArgs>(HandleOnAdFailedToLoadInter);
-            interstitial.OnAdOpening += mailbox.OnMainLoop<EventArgs>(HandleOnAdOpeningInter);
-            interstitial.OnAdClosed += mailbox.OnMainLoop<EventArgs>(HandleOnAdClosedInter);
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(requestInterstitial));
-        }
+            ads.interstitial = ads.sdk.CreateInterstitial(InterStitialId);
+            ads.interstitial.LoadAd(new AdRequest());
+            ads.interstitial.OnAdLoaded += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdLoadedInter);
+            ads.interstitial.OnAdFailedToLoad += ads.mailbox.OnMainLoop<AdFailedToLoadEventArgs>(ads.HandleOnAdFailedToLoadInter);
+            ads.interstitial.OnAdOpening += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdOpeningInter);
+            ads.interstitial.OnAdClosed += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleOnAdClosedInter);
+        });
     }
 
     /// <summary>Button: shows the interstitial if one is loaded, else loads one for next time.</summary>
     public void ShowInterstitail()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowInterstitail), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            if (interstitial is not null && interstitial.IsLoaded())
+            if (ads.ShowLoadedInterstitial())
             {
-                interstitial.Show();
                 return;
             }
 
-            showAdmobInsterstitial = true;
-            requestInterstitial(InterstitialID);
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowInterstitail));
-        }
+            ads.showAdmobInsterstitial = true;
+            ads.requestInterstitial(ads.InterstitialID);
+        });
     }
 
     /// <summary>
@@ -88,18 +69,10 @@ public sealed partial class AdsManager
     /// <summary>The in-play decision: the ads SDK's interstitial, else the second network's, else load both.</summary>
     public void ShowAdmobVelaInter()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowAdmobVelaInter), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            // An interstitial that was never made counts as one not loaded: otherwise a slow SDK start would leave
-            // the process without interstitials for good.
-            if (interstitial is not null && interstitial.IsLoaded())
+            if (ads.ShowLoadedInterstitial())
             {
-                interstitial.Show();
                 return;
             }
 
@@ -110,13 +83,9 @@ public sealed partial class AdsManager
                 return;
             }
 
-            requestInterstitial(InterstitialID);
+            ads.requestInterstitial(ads.InterstitialID);
             vela?.LoadInterstitialAd();
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowAdmobVelaInter));
-        }
+        });
     }
 
     /// <summary>Ends the ad break: overlay off, digit back to "3", countdown stopped.</summary>
@@ -245,6 +214,19 @@ public sealed partial class AdsManager
         }
 
         Closeadbbreakvela();
+    }
+
+    // An interstitial that was never made counts as one not loaded: otherwise a slow SDK start would leave the process
+    // without interstitials for good.
+    private bool ShowLoadedInterstitial()
+    {
+        if (interstitial is null || !interstitial.IsLoaded())
+        {
+            return false;
+        }
+
+        interstitial.Show();
+        return true;
     }
 
     // A request made meanwhile (an ad break, the menu button) has already replaced the failed interstitial; loading

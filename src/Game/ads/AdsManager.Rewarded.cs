@@ -29,56 +29,38 @@ public sealed partial class AdsManager
     /// <summary>The rewarded decision: the second network's video when it has loaded one, else the ads SDK's, else load one.</summary>
     public void ShowvelaadmobRewardVideo()
     {
-        if (!PassesReadinessCheck())
-        {
-            return;
-        }
-
-        try
+        WhenReady(nameof(ShowvelaadmobRewardVideo), static ads =>
         {
             if (VelaAds.Instance is { rewardReady: true } vela)
             {
                 vela.ShowRewardedAd();
             }
-            else if (rewardedAd is not null && rewardedAd.IsLoaded())
+            else if (ads.rewardedAd is not null && ads.rewardedAd.IsLoaded())
             {
-                rewardedAd.Show();
+                ads.rewardedAd.Show();
             }
             else
             {
                 // A rewarded ad never made counts as one not loaded, so the first request loads one.
-                RequestRewardBasedVideo(RewardedVideoID);
+                ads.RequestRewardBasedVideo(ads.RewardedVideoID);
             }
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowvelaadmobRewardVideo));
-        }
+        });
     }
 
     /// <summary>Button: the ads SDK's rewarded ad only.</summary>
     public void ShowRewardBasedVideo()
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(ShowRewardBasedVideo), static ads =>
         {
-            return;
-        }
-
-        try
-        {
-            if (rewardedAd is not null && rewardedAd.IsLoaded())
+            if (ads.rewardedAd is not null && ads.rewardedAd.IsLoaded())
             {
-                rewardedAd.Show();
+                ads.rewardedAd.Show();
             }
             else
             {
-                RequestRewardBasedVideo(RewardedVideoID);
+                ads.RequestRewardBasedVideo(ads.RewardedVideoID);
             }
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(ShowRewardBasedVideo));
-        }
+        });
     }
 
     /// <inheritdoc/>
@@ -173,26 +155,17 @@ public sealed partial class AdsManager
     /// <summary>Makes a new rewarded ad for the unit and starts loading it; a previous one is dropped.</summary>
     private void RequestRewardBasedVideo(string rewardedID)
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(RequestRewardBasedVideo), rewardedID, static (ads, rewardedID) =>
         {
-            return;
-        }
-
-        try
-        {
-            rewardedAd = sdk.CreateRewardedAd(rewardedID);
-            rewardedAd.LoadAd(new AdRequest());
-            rewardedAd.OnAdLoaded += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdLoaded);
-            rewardedAd.OnAdFailedToLoad += mailbox.OnMainLoop<AdFailedToLoadEventArgs>(HandleRewardedAdFailedToLoad);
-            rewardedAd.OnAdOpening += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdOpening);
-            rewardedAd.OnAdFailedToShow += mailbox.OnMainLoop<AdErrorEventArgs>(HandleRewardedAdFailedToShow);
-            rewardedAd.OnUserEarnedReward += mailbox.OnMainLoop<Reward>(HandleUserEarnedReward);
-            rewardedAd.OnAdClosed += mailbox.OnMainLoop<EventArgs>(HandleRewardedAdClosed);
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(RequestRewardBasedVideo));
-        }
+            ads.rewardedAd = ads.sdk.CreateRewardedAd(rewardedID);
+            ads.rewardedAd.LoadAd(new AdRequest());
+            ads.rewardedAd.OnAdLoaded += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleRewardedAdLoaded);
+            ads.rewardedAd.OnAdFailedToLoad += ads.mailbox.OnMainLoop<AdFailedToLoadEventArgs>(ads.HandleRewardedAdFailedToLoad);
+            ads.rewardedAd.OnAdOpening += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleRewardedAdOpening);
+            ads.rewardedAd.OnAdFailedToShow += ads.mailbox.OnMainLoop<AdErrorEventArgs>(ads.HandleRewardedAdFailedToShow);
+            ads.rewardedAd.OnUserEarnedReward += ads.mailbox.OnMainLoop<Reward>(ads.HandleUserEarnedReward);
+            ads.rewardedAd.OnAdClosed += ads.mailbox.OnMainLoop<EventArgs>(ads.HandleRewardedAdClosed);
+        });
     }
 
     /// <summary>The SDK filled the rewarded ad.</summary>
@@ -262,19 +235,10 @@ public sealed partial class AdsManager
     /// <summary>Loads a rewarded interstitial for the unit.</summary>
     private void RequestRewardVideoInter(string RInterId)
     {
-        if (!PassesReadinessCheck())
+        WhenReady(nameof(RequestRewardVideoInter), RInterId, static (ads, RInterId) =>
         {
-            return;
-        }
-
-        try
-        {
-            sdk.LoadRewardedInterstitial(RInterId, new AdRequest(), (ad, error) => mailbox.Post(() => adLoadCallback(ad, error)));
-        }
-        catch (Exception e)
-        {
-            LogInDevelopment(e, nameof(RequestRewardVideoInter));
-        }
+            ads.sdk.LoadRewardedInterstitial(RInterId, new AdRequest(), (ad, error) => ads.mailbox.Post(() => ads.adLoadCallback(ad, error)));
+        });
     }
 
     private void adLoadCallback(RewardedInterstitialAd? ad, LoadAdError? error)

@@ -328,6 +328,44 @@ public sealed partial class AdsManager : Behaviour, IPlayAds, IPlayRewards
         return false;
     }
 
+    // The guard the ad calls share: nothing happens until the SDK is up and the device is online (the check starts
+    // the retry itself), and a call that throws is logged in development builds instead of reaching the game. The
+    // action gets the manager so that callers pass static lambdas, which cost no allocation per call.
+    private void WhenReady(string operation, Action<AdsManager> action)
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            action(this);
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, operation);
+        }
+    }
+
+    // The same guard for a call that needs one value of its own, still without a closure.
+    private void WhenReady<T>(string operation, T arg, Action<AdsManager, T> action)
+    {
+        if (!PassesReadinessCheck())
+        {
+            return;
+        }
+
+        try
+        {
+            action(this, arg);
+        }
+        catch (Exception e)
+        {
+            LogInDevelopment(e, operation);
+        }
+    }
+
     private void LogInDevelopment(Exception e, string operation)
     {
         if (Log.IsDevelopmentBuild)

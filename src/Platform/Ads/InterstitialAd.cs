@@ -3,13 +3,11 @@ namespace Groundbreak.Platform.Ads;
 /// <summary>A full-screen ad for one unit: loaded once, shown once, then done.</summary>
 public sealed class InterstitialAd
 {
-    private readonly MobileAdsSdk sdk;
-    private int creative;
-    private bool loaded;
+    private readonly FullScreenAdLifecycle lifecycle;
 
     internal InterstitialAd(MobileAdsSdk sdk, string unitId)
     {
-        this.sdk = sdk;
+        lifecycle = new FullScreenAdLifecycle(sdk, AdFormat.Interstitial, unitId);
         UnitId = unitId;
     }
 
@@ -17,7 +15,7 @@ public sealed class InterstitialAd
     public string UnitId { get; }
 
     /// <summary>True once destroyed.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => lifecycle.IsDestroyed;
 
     /// <summary>A load filled the ad.</summary>
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -32,55 +30,28 @@ public sealed class InterstitialAd
     public event EventHandler<EventArgs>? OnAdClosed;
 
     /// <summary>True when loaded and not yet shown.</summary>
-    public bool IsLoaded() => loaded && !IsDestroyed;
+    public bool IsLoaded() => lifecycle.IsLoaded;
 
     /// <summary>Starts a load.</summary>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        sdk.Load(AdFormat.Interstitial, UnitId, (served, error) =>
-        {
-            if (IsDestroyed)
-            {
-                return;
-            }
-
-            if (error is not null)
-            {
-                sdk.Raise(() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)));
-                return;
-            }
-
-            loaded = true;
-            creative = served;
-            sdk.Raise(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
-        });
+        lifecycle.Load(
+            error => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)),
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty));
     }
 
     /// <summary>Shows the ad if it is loaded and the screen is free; otherwise nothing happens.</summary>
     public void Show()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        if (!loaded)
-        {
-            return;
-        }
-
-        var ad = sdk.NewFullScreen(AdFormat.Interstitial, UnitId, creative, null, _ => sdk.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
-        if (!sdk.Present(ad))
-        {
-            return;
-        }
-
-        loaded = false;
-        sdk.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        lifecycle.Show(
+            earned: null,
+            closed: () => OnAdClosed?.Invoke(this, EventArgs.Empty),
+            opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 
     /// <summary>Lets the ad go.</summary>
-    public void Destroy()
-    {
-        IsDestroyed = true;
-        loaded = false;
-    }
+    public void Destroy() => lifecycle.Destroy();
 }

@@ -6,13 +6,11 @@ public sealed class RewardedAd
     /// <summary>The reward the game's rewarded unit is set up to pay.</summary>
     public static readonly Reward UnitReward = new("extra_time", 1d);
 
-    private readonly MobileAdsSdk sdk;
-    private int creative;
-    private bool loaded;
+    private readonly FullScreenAdLifecycle lifecycle;
 
     internal RewardedAd(MobileAdsSdk sdk, string unitId)
     {
-        this.sdk = sdk;
+        lifecycle = new FullScreenAdLifecycle(sdk, AdFormat.Rewarded, unitId);
         UnitId = unitId;
     }
 
@@ -20,7 +18,7 @@ public sealed class RewardedAd
     public string UnitId { get; }
 
     /// <summary>True once destroyed.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => lifecycle.IsDestroyed;
 
     /// <summary>A load filled the ad.</summary>
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -41,62 +39,30 @@ public sealed class RewardedAd
     public event EventHandler<EventArgs>? OnAdClosed;
 
     /// <summary>True when loaded and not yet shown.</summary>
-    public bool IsLoaded() => loaded && !IsDestroyed;
+    public bool IsLoaded() => lifecycle.IsLoaded;
 
     /// <summary>Starts a load.</summary>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        sdk.Load(AdFormat.Rewarded, UnitId, (served, error) =>
-        {
-            if (IsDestroyed)
-            {
-                return;
-            }
-
-            if (error is not null)
-            {
-                sdk.Raise(() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)));
-                return;
-            }
-
-            loaded = true;
-            creative = served;
-            sdk.Raise(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
-        });
+        lifecycle.Load(
+            error => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)),
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty));
     }
 
     /// <summary>Shows the video; a failure (not loaded, screen taken) comes back as <see cref="OnAdFailedToShow"/>.</summary>
     public void Show()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        if (!loaded)
-        {
-            sdk.Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("The ad is not ready to be shown.")));
-            return;
-        }
-
-        var ad = sdk.NewFullScreen(
-            AdFormat.Rewarded,
-            UnitId,
-            creative,
-            _ => sdk.Raise(() => OnUserEarnedReward?.Invoke(this, UnitReward)),
-            _ => sdk.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
-        if (!sdk.Present(ad))
-        {
-            sdk.Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("Another ad is already on screen.")));
-            return;
-        }
-
-        loaded = false;
-        sdk.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        lifecycle.Show(
+            earned: () => OnUserEarnedReward?.Invoke(this, UnitReward),
+            closed: () => OnAdClosed?.Invoke(this, EventArgs.Empty),
+            opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty),
+            notReady: () => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("The ad is not ready to be shown.")),
+            screenTaken: () => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("Another ad is already on screen.")));
     }
 
     /// <summary>Lets the ad go.</summary>
-    public void Destroy()
-    {
-        IsDestroyed = true;
-        loaded = false;
-    }
+    public void Destroy() => lifecycle.Destroy();
 }
